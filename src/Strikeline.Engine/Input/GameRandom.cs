@@ -1,0 +1,30 @@
+namespace Strikeline.Engine.Input;
+
+/// <summary>The game's uniform random source, seeded once per run.</summary>
+public sealed class GameRandom
+{
+    private System.Random _rng;
+
+    /// <summary>A source with a fixed seed.</summary>
+    public GameRandom(int seed)
+    {
+        Seed = seed;
+        _rng = new System.Random(seed);
+    }
+
+    /// <summary>The seed the source started from.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Restarts the sequence from a seed.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _rng = new System.Random(seed);
+    }
+
+    /// <summary>A uniform integer in [min, maxExclusive); min when the range is empty.</summary>
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _rng.Next(min, maxExclusive);
+
+    /// <summary>A uniform float in [min, max].</summary>
+    public float Range(float min, float max) => min + (float)_rng.NextDouble() * (max - min);
+}

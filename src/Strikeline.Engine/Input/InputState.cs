@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Input;
+
+/// <summary>
+/// The input the game sees in the current frame: the primary pointer (went down, released, held,
+/// position in logical pixels from the bottom-left) and keys. Steering keys and the gamepad stick
+/// drive the on-screen joystick through a virtual pointer, so the game has one input path.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _previous = new();
+
+    /// <summary>The primary pointer went down during this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer was released during this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>The primary pointer is held.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Pointer position in logical pixels from the bottom-left corner.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Steering from keys and gamepad, x right and y up, length at most 1.</summary>
+    public Vector2 Steering { get; private set; }
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    /// <summary>True on the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _held.Contains(key) && !_previous.Contains(key);
+
+    /// <summary>True on the frame the key was released.</summary>
+    public bool GetKeyUp(Key key) => !_held.Contains(key) && _previous.Contains(key);
+
+    internal void Begin(in InputFrame frame)
+    {
+        _previous.Clear();
+        _previous.UnionWith(_held);
+        _held.Clear();
+        if (frame.KeysHeld is not null) _held.UnionWith(frame.KeysHeld);
+        PointerDown = frame.PointerPressed;
+        PointerUp = frame.PointerReleased;
+        PointerHeld = frame.PointerHeld;
+        PointerPosition = frame.PointerPosition;
+        var s = frame.GamepadStick;
+        if (GetKey(Key.A) || GetKey(Key.Left)) s.X -= 1f;
+        if (GetKey(Key.D) || GetKey(Key.Right)) s.X += 1f;
+        if (GetKey(Key.W) || GetKey(Key.Up)) s.Y += 1f;
+        if (GetKey(Key.S) || GetKey(Key.Down)) s.Y -= 1f;
+        s = Vector2.Clamp(s, -Vector2.One, Vector2.One);
+        if (s.LengthSquared() > 1f) s = Vector2.Normalize(s);
+        Steering = s;
+    }
+
+    /// <summary>Replaces the pointer state with a virtual pointer (steering keys on the joystick).</summary>
+    internal void OverridePointer(bool down, bool up, bool held, Vector2 position)
+    {
+        PointerDown = down;
+        PointerUp = up;
+        PointerHeld = held;
+        PointerPosition = position;
+    }
+}

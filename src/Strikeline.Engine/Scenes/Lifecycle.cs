@@ -1,0 +1,194 @@
+namespace Strikeline.Engine.Scenes;
+
+/// <summary>
+/// Drives component callbacks: wake, enable, the start queue, the per-phase call lists and the
+/// end-of-frame destruction. Phases iterate a list that changes only between phases.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Component> _running = new();
+    private readonly List<Component> _pendingAdd = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly Comparison<Component> _byOrder = (a, b) =>
+    {
+        int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
+    };
+
+    internal Lifecycle(World world) => _world = world;
+
+    /// <summary>Components that receive phase callbacks, in call order.</summary>
+    internal IReadOnlyList<Component> Running => _running;
+
+    internal void ComponentAdded(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy) return;
+        Wake(c);
+        if (c.Enabled) Enable(c);
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy || c.IsDestroyed) return;
+        if (c.Enabled)
+        {
+            Wake(c);
+            Enable(c);
+        }
+        else Disable(c);
+    }
+
+    internal void HierarchyActivationChanged(GameObject root, bool nowActive) => Walk(root, nowActive);
+
+    /// <summary>Wakes an object tree that has just entered the live scene.</summary>
+    internal void EnterLiveScene(GameObject root)
+    {
+        if (root.ActiveInHierarchy) Walk(root, true);
+    }
+
+    private void Walk(GameObject o, bool nowActive)
+    {
+        if (o.IsDestroyed) return;
+        // Copy: callbacks may add components.
+        var comps = o.Components.ToArray();
+        foreach (var c in comps)
+        {
+            if (c.IsDestroyed) continue;
+            if (nowActive)
+            {
+                Wake(c);
+                if (c.Enabled && o.ActiveInHierarchy) Enable(c);
+            }
+            else Disable(c);
+        }
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            var child = o.Transform.GetChild(i).GameObject;
+            // A child with its own flag off is unaffected by its parent's change.
+            if (child.ActiveSelf) Walk(child, nowActive);
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        if (!c.Registered)
+        {
+            c.Registered = true;
+            _pendingAdd.Add(c);
+        }
+        c.Awake();
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnabledCalled || c.IsDestroyed) return;
+        c.EnabledCalled = true;
+        c.OnEnable();
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        c.OnDisable();
+    }
+
+    /// <summary>Runs pending start callbacks and admits new components to the phase lists.</summary>
+    internal void DrainStarts()
+    {
+        if (_pendingAdd.Count > 0)
+        {
+            _running.AddRange(_pendingAdd);
+            _pendingAdd.Clear();
+            _running.Sort(_byOrder);
+        }
+        while (_startQueue.Count > 0)
+        {
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            Array.Sort(batch, _byOrder);
+            foreach (var c in batch)
+            {
+                c.StartQueued = false;
+                if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                c.Start();
+            }
+            if (_pendingAdd.Count > 0)
+            {
+                _running.AddRange(_pendingAdd);
+                _pendingAdd.Clear();
+                _running.Sort(_byOrder);
+            }
+        }
+    }
+
+    internal static bool Runs(Component c) => c.Started && !c.IsDestroyed && c.EnabledCalled;
+
+    internal void QueueDestroy(GameObject o)
+    {
+        if (o.IsDestroyed || o.IsDestroyPending) return;
+        o.IsDestroyPending = true;
+        _destroyQueue.Add(o);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Removes every object and component whose destroy was asked for this frame.</summary>
+    internal void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponent(c);
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+        if (_running.Exists(static c => c.IsDestroyed)) _running.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Destroys an object tree at once (scene unload and end-of-frame removal).</summary>
+    internal void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).GameObject);
+        foreach (var c in o.Components.ToArray()) DestroyComponent(c);
+        o.IsDestroyed = true;
+        o.Transform.Parent?.DetachChildForDestroy(o.Transform);
+        o.Scene?.RemoveRoot(o);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Disable(c);
+        if (c.Awoken) c.OnDestroy();
+        c.IsDestroyed = true;
+        _world.Routines.StopAll(c);
+    }
+
+    internal void Clear()
+    {
+        _running.Clear();
+        _pendingAdd.Clear();
+        _startQueue.Clear();
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Strikeline.Engine.Logging;
+using Strikeline.Engine.Storage;
+
+namespace Strikeline.Engine.Tests.Storage;
+
+public sealed class SqliteProgressStoreDamageTests : IDisposable
+{
+    private const int PageSize = 4096;
+    private static readonly Regex AsideName = new(@"^progress\.db\.damaged-\d{8}T\d{6}Z$");
+
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    // A healthy store with enough rows to span several pages, closed so the WAL is folded in.
+    private void WriteManyKeys()
+    {
+        using var store = SqliteProgressStore.Open(_folder.Path, Log.Capturing());
+        for (int i = 0; i < 300; i++)
+            store.SetInt($"a fairly long key name so the rows fill pages {i:D4}", i);
+    }
+
+    private void Damage(string kind)
+    {
+        switch (kind)
+        {
+            case "garbage":
+                File.WriteAllBytes(_folder.Database, Enumerable.Range(0, 10000).Select(i => (byte)(i * 7 + 3)).ToArray());
+                break;
+            case "text":
+                File.WriteAllText(_folder.Database, "best score: 12\n");
+                break;
+            case "header":
+                WriteManyKeys();
+                Overwrite(0, new byte[16]);
+                break;
+            case "page":
+                WriteManyKeys();
+                Assert.True(new FileInfo(_folder.Database).Length >= 6 * PageSize);
+                Overwrite(4 * PageSize, Enumerable.Repeat((byte)0xEE, PageSize).ToArray());
+                break;
+            case "truncated":
+                WriteManyKeys();
+                using (var file = new FileStream(_folder.Database, FileMode.Open))
+                    file.SetLength(file.Length / 2);
+                break;
+            case "schema":
+                using (var raw = new SqliteConnection($"Data Source={_folder.Database};Pooling=False"))
+                {
+                    raw.Open();
+                    using var command = raw.CreateCommand();
+                    command.CommandText = "CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('best', x'00')";
+                    command.ExecuteNonQuery();
+                }
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind));
+        }
+    }
+
+    private void Overwrite(long offset, byte[] bytes)
+    {
+        using var file = new FileStream(_folder.Database, FileMode.Open);
+        file.Position = offset;
+        file.Write(bytes);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("text")]
+    [InlineData("header")]
+    [InlineData("page")]
+    [InlineData("truncated")]
+    [InlineData("schema")]
+    public void DamagedDatabaseIsMovedAsideAndTheStoreStartsEmpty(string kind)
+    {
+        Damage(kind);
+        byte[] damaged = File.ReadAllBytes(_folder.Database);
+        var log = Log.Capturing();
+
+        using (var store = SqliteProgressStore.Open(_folder.Path, log))
+        {
+            Assert.Equal(0, store.GetInt("a fairly long key name so the rows fill pages 0007"));
+            Assert.Equal(-1, store.GetInt("best", -1));
+            store.SetInt("after", 5);
+            store.SetFloat("afterFloat", 0.25f);
+        }
+
+        string line = Assert.Single(log.Lines);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "progress.db.damaged-*"));
+        Assert.Matches(AsideName, Path.GetFileName(aside));
+        Assert.StartsWith("saved progress was damaged", line);
+        Assert.Contains(aside, line);
+        Assert.EndsWith("starting with empty progress", line);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+
+        var again = Log.Capturing();
+        using var reopened = SqliteProgressStore.Open(_folder.Path, again);
+        Assert.Empty(again.Lines);
+        Assert.Equal(5, reopened.GetInt("after"));
+        Assert.Equal(0.25f, reopened.GetFloat("afterFloat", 0f));
+    }
+
+    [Fact]
+    public void JournalFilesOfADamagedDatabaseAreMovedAsideWithIt()
+    {
+        Damage("garbage");
+        byte[] wal = { 1, 2, 3, 4, 5 };
+        byte[] shm = { 9, 8, 7 };
+        File.WriteAllBytes(_folder.Database + "-wal", wal);
+        File.WriteAllBytes(_folder.Database + "-shm", shm);
+        var log = Log.Capturing();
+
+        using (var store = SqliteProgressStore.Open(_folder.Path, log))
+            store.SetInt("k", 1);
+
+        Assert.Single(log.Lines);
+        string aside = Path.GetFileName(Assert.Single(Directory.GetFiles(_folder.Path, "progress.db.damaged-*")));
+        string suffix = aside["progress.db".Length..];
+        Assert.Equal(wal, File.ReadAllBytes(_folder.Database + "-wal" + suffix));
+        Assert.Equal(shm, File.ReadAllBytes(_folder.Database + "-shm" + suffix));
+    }
+
+    [Fact]
+    public void AnEarlierDamagedCopyFromTheSameSecondIsKept()
+    {
+        // Cover the seconds the open may land in, so the new copy's name is taken whichever it is.
+        DateTime now = DateTime.UtcNow;
+        var earlier = Enumerable.Range(0, 3)
+            .Select(s => _folder.Database + ".damaged-" + now.AddSeconds(s).ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        foreach (string name in earlier)
+            File.WriteAllText(name, "earlier");
+        Damage("text");
+
+        SqliteProgressStore.Open(_folder.Path, Log.Capturing()).Dispose();
+
+        Assert.All(earlier, name => Assert.Equal("earlier", File.ReadAllText(name)));
+        string added = Assert.Single(Directory.GetFiles(_folder.Path, "progress.db.damaged-*").Except(earlier));
+        Assert.Matches(@"progress\.db\.damaged-\d{8}T\d{6}Z-2$", added);
+        Assert.Equal("best score: 12\n", File.ReadAllText(added));
+    }
+
+    [Fact]
+    public void AnEmptyFileIsAFreshDatabaseNotDamage()
+    {
+        File.WriteAllBytes(_folder.Database, Array.Empty<byte>());
+        var log = Log.Capturing();
+        using (var store = SqliteProgressStore.Open(_folder.Path, log))
+            store.SetInt("k", 3);
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+        using var reopened = SqliteProgressStore.Open(_folder.Path, log);
+        Assert.Equal(3, reopened.GetInt("k"));
+    }
+
+    [Fact]
+    public void AnUnwritableDataFolderGivesDataFolderException()
+    {
+        // A path below a plain file cannot be created, whoever runs the test.
+        string blocker = Path.Combine(_folder.Path, "blocker");
+        File.WriteAllText(blocker, "");
+        string folder = Path.Combine(blocker, "strikeline");
+
+        var error = Assert.Throws<DataFolderException>(() => SqliteProgressStore.Open(folder, Log.Capturing()));
+        Assert.Equal(folder, error.Folder);
+        Assert.Contains(folder, error.Message);
+        Assert.Contains("cannot be created", error.Message);
+    }
+
+    [Fact]
+    public void ADatabasePathThatIsAFolderGivesDataFolderException()
+    {
+        Directory.CreateDirectory(_folder.Database);
+        var error = Assert.Throws<DataFolderException>(() => SqliteProgressStore.Open(_folder.Path, Log.Capturing()));
+        Assert.Equal(_folder.Path, error.Folder);
+        Assert.Contains("progress.db", error.Reason);
+    }
+}
