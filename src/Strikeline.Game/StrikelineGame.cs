@@ -1,0 +1,25 @@
+using Strikeline.Engine;
+using Strikeline.Game.scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>The game's entry: layers and scenes registered on a world.</summary>
+public static class StrikelineGame
+{
+    /// <summary>Build index of the menu scene.</summary>
+    public const int MenuScene = 0;
+
+    /// <summary>Build index of the mission scene.</summary>
+    public const int MissionScene = 1;
+
+    /// <summary>The layer the missile model is drawn on; the main camera shows it only in flight.</summary>
+    public const int MissileLayer = 8;
+
+    /// <summary>Registers the game's layers and scenes on <paramref name="world"/>.</summary>
+    public static void Install(World world)
+    {
+        world.Layers.Define(MissileLayer, "missile");
+        world.Scenes.Register(MenuScene, new MenuSceneBuilder());
+        world.Scenes.Register(MissionScene, new MissionSceneBuilder());
+    }
+}
