@@ -26,6 +26,7 @@ public sealed class StoreCrashTests : IDisposable
         int seed = Environment.TickCount;
         var random = new Random(seed);
         int durable = 0;
+        float durableFloat = 0f;
         int printedInAll = 0;
 
         for (int round = 0; round < Rounds; round++)
@@ -35,23 +36,24 @@ public sealed class StoreCrashTests : IDisposable
             bool byTime = round % 2 == 1;
             int waitFor = byTime ? random.Next(0, 600) : random.Next(1, 60);
             (List<int> printed, string errors) = RunAndKill(writer, byTime, waitFor);
-            string context = $"seed {seed}, round {round}, started from {durable}, printed {printed.Count}; writer errors: {errors}";
+            string context = $"seed {seed}, round {round}, started from {durable}/{durableFloat}, printed {printed.Count}; writer errors: {errors}";
 
             for (int i = 0; i < printed.Count; i++)
                 Assert.True(printed[i] == durable + 1 + i, $"printed {printed[i]} at line {i}; {context}");
-            int last = printed.Count > 0 ? printed[^1] : durable;
+
+            // A printed value had both writes done. The int is written before the float, so a
+            // kill between them leaves the float one behind, also from an earlier round.
+            int lastInt = printed.Count > 0 ? printed[^1] : durable;
+            float lastFloat = printed.Count > 0 ? printed[^1] : durableFloat;
+            (int, float)[] allowed = { (lastInt, lastFloat), (lastInt + 1, lastFloat), (lastInt + 1, lastInt + 1) };
 
             var log = Log.Capturing();
             using (var store = SqliteProgressStore.Open(_folder.Path, log))
             {
                 Assert.True(log.Lines.Count == 0, $"reopen logged '{string.Join(" / ", log.Lines)}'; {context}");
-                int saved = store.GetInt(IntKey, -1);
-                float savedFloat = store.GetFloat(FloatKey, 0f);
-                // The int is written before the float, so a kill between them leaves the float one behind.
-                Assert.True(saved == last || saved == last + 1, $"int {saved} after last printed {last}; {context}");
-                Assert.True(savedFloat == saved || (savedFloat == saved - 1 && saved == last + 1),
-                    $"float {savedFloat} with int {saved} after last printed {last}; {context}");
-                durable = saved;
+                (int, float) saved = (store.GetInt(IntKey, -1), store.GetFloat(FloatKey, 0f));
+                Assert.True(allowed.Contains(saved), $"found {saved} after last printed {lastInt}; {context}");
+                (durable, durableFloat) = saved;
             }
             printedInAll += printed.Count;
         }
