@@ -1,0 +1,180 @@
+using System.Numerics;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Engine.Tests.Ui;
+
+public sealed class UiButtonTests
+{
+    private static readonly Vector2 OnButton = new(960f, 540f);
+    private static readonly Vector2 OffButton = new(1500f, 900f);
+
+    private static (UiButton button, Counter clicks) Button(UiFixture ui, string name = "pauseButton")
+    {
+        var button = ui.Add<UiButton>(name, new Vector2(200f, 80f), Vector2.Zero);
+        var clicks = new Counter();
+        button.OnClick = clicks.Add;
+        return (button, clicks);
+    }
+
+    private sealed class Counter
+    {
+        public int Count { get; private set; }
+
+        public void Add() => Count++;
+    }
+
+    [Theory]
+    // where the pointer goes down, where it is lifted -> clicked
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Click_needs_down_and_up_on_the_same_button(bool downOn, bool upOn, bool clicked)
+    {
+        var ui = new UiFixture();
+        var (_, clicks) = Button(ui);
+
+        ui.Press(downOn ? OnButton : OffButton);
+        ui.Hold(OnButton);
+        ui.Release(upOn ? OnButton : OffButton);
+
+        Assert.Equal(clicked ? 1 : 0, clicks.Count);
+    }
+
+    [Fact]
+    public void Press_and_release_within_one_frame_clicks_once()
+    {
+        var ui = new UiFixture();
+        var (_, clicks) = Button(ui);
+
+        ui.Host.Frame(new Input.InputFrame { PointerPressed = true, PointerReleased = true, PointerPosition = OnButton });
+
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Release_over_another_button_clicks_neither()
+    {
+        var ui = new UiFixture();
+        var (left, leftClicks) = Button(ui, "left");
+        var (right, rightClicks) = Button(ui, "right");
+        left.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
+        right.Transform.LocalPosition = new Vector3(300f, 0f, 0f);
+
+        ui.Press(new Vector2(660f, 540f));
+        ui.Release(new Vector2(1260f, 540f));
+
+        Assert.Equal(0, leftClicks.Count);
+        Assert.Equal(0, rightClicks.Count);
+    }
+
+    [Fact]
+    public void A_click_on_the_label_reaches_the_button_under_it()
+    {
+        var ui = new UiFixture();
+        var (button, clicks) = Button(ui);
+        var label = ui.Add<UiImage>("icon", new Vector2(50f, 50f), Vector2.Zero, button.GameObject);
+        button.Label = ui.Add<UiText>("Text", new Vector2(200f, 80f), Vector2.Zero, button.GameObject);
+
+        ui.Click(label.Rect.Center);
+
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void A_raycastable_image_drawn_on_top_blocks_the_button()
+    {
+        var ui = new UiFixture();
+        var (_, clicks) = Button(ui);
+        var cover = ui.Add<UiImage>("cover", new Vector2(1920f, 1080f), Vector2.Zero);
+
+        ui.Click(OnButton);
+        Assert.Equal(0, clicks.Count);
+
+        cover.Raycastable = false;
+        ui.Click(OnButton);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void The_canvas_with_the_higher_sort_order_takes_the_pointer()
+    {
+        var ui = new UiFixture();
+        var (_, lowClicks) = Button(ui, "low");
+        var overlay = ui.World.CreateObject("Overlay").AddComponent<Canvas>();
+        var (high, highClicks) = Button(ui, "high");
+        high.Transform.SetParent(overlay.Transform, keepWorldPlacement: false);
+
+        ui.Click(OnButton);
+        Assert.Equal((0, 1), (lowClicks.Count, highClicks.Count));
+
+        overlay.SortOrder = -1;
+        ui.Click(OnButton);
+        Assert.Equal((1, 1), (lowClicks.Count, highClicks.Count));
+        Assert.Equal([overlay, ui.Canvas], ui.World.Ui.Canvases);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_takes_the_press_but_does_not_click()
+    {
+        var ui = new UiFixture();
+        var (button, clicks) = Button(ui);
+        var image = button.GameObject.AddComponent<UiImage>();
+        image.Size = button.Size;
+
+        button.Interactable = false;
+        ui.Click(OnButton);
+
+        Assert.Equal(0, clicks.Count);
+        Assert.Equal(button.DisabledTint, image.Tint);
+    }
+
+    [Fact]
+    public void The_target_image_is_tinted_while_pressed()
+    {
+        var ui = new UiFixture();
+        var (button, _) = Button(ui);
+        var image = button.GameObject.AddComponent<UiImage>();
+        image.Size = button.Size;
+
+        ui.Press(OnButton);
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint, image.Tint);
+        Assert.Equal(0.78f, image.DrawColor.R, 5);
+
+        ui.Release(OffButton);
+        Assert.False(button.IsPressed);
+        Assert.Equal(ColorF.White, image.Tint);
+    }
+
+    [Fact]
+    public void PressButton_clicks_the_active_interactable_button_of_that_name()
+    {
+        var ui = new UiFixture();
+        var (hidden, hiddenClicks) = Button(ui, "playButton");
+        var (shown, shownClicks) = Button(ui, "playButton");
+        hidden.GameObject.SetActive(false);
+
+        Assert.True(ui.World.Ui.PressButton("playButton"));
+        Assert.Equal((0, 1), (hiddenClicks.Count, shownClicks.Count));
+
+        shown.Interactable = false;
+        Assert.False(ui.World.Ui.PressButton("playButton"));
+        Assert.False(ui.World.Ui.PressButton("noSuchButton"));
+        Assert.Equal((0, 1), (hiddenClicks.Count, shownClicks.Count));
+    }
+
+    [Fact]
+    public void A_button_of_a_destroyed_object_is_gone()
+    {
+        var ui = new UiFixture();
+        var (button, clicks) = Button(ui);
+
+        ui.World.Destroy(button.GameObject);
+        ui.Host.Frame();
+
+        Assert.False(ui.World.Ui.PressButton("pauseButton"));
+        ui.Click(OnButton);
+        Assert.Equal(0, clicks.Count);
+    }
+}
