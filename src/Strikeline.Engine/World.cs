@@ -89,7 +89,7 @@ public sealed class World
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Light, fog and sky of the live scene.</summary>
-    public SceneLook Look { get; set; } = new();
+    public SceneLook Look => _scene.Look;
 
     /// <summary>The live scene.</summary>
     public Scene ActiveScene => _scene;

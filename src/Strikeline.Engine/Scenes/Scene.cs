@@ -25,6 +25,9 @@ public sealed class Scene
     /// <summary>The scene's name.</summary>
     public string Name { get; }
 
+    /// <summary>Light, fog and sky of the scene.</summary>
+    public Rendering.SceneLook Look { get; set; } = new();
+
     /// <summary>True while this is the world's running scene.</summary>
     public bool IsLive { get; internal set; }
 
