@@ -221,10 +221,10 @@ public sealed partial class TweenEngine
         callback?.Invoke();
     }
 
-    /// <summary>Slerp the shortest way; unclamped so an overshooting ease overshoots the turn too.</summary>
+    /// <summary>Slerp the shortest way, unclamped so an overshooting ease overshoots the turn too.</summary>
     private static Quaternion Turn(Quaternion from, Quaternion to, float e)
     {
-        if (Quaternion.Dot(from, to) < 0f) to = Quaternion.Negate(to);
+        // Quaternion.Slerp already takes the shorter of the two arcs.
         return Quaternion.Normalize(Quaternion.Slerp(from, to, e));
     }
 
