@@ -153,9 +153,10 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A solid of revolution about the local y axis. <paramref name="profile"/> lists (radius, y)
-    /// from the bottom up; a radius of 0 makes a point, and open ends are capped flat.
+    /// from the bottom up; a radius of 0 makes a point, and open ends are capped flat unless
+    /// <paramref name="caps"/> is false (for bands that join other bands).
     /// </summary>
-    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, bool smooth = true)
+    public void Lathe(ReadOnlySpan<Vector2> profile, int sides, bool smooth = true, bool caps = true)
     {
         if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), "a lathe needs at least three sides");
         if (profile.Length < 2) throw new ArgumentException("a lathe needs at least two profile points", nameof(profile));
@@ -196,6 +197,7 @@ public sealed class MeshBuilder
                 else SmoothQuad(a, RingNormal(n0, t0), b, RingNormal(n1, t0), c, RingNormal(n1, t1), d, RingNormal(n0, t1));
             }
         }
+        if (!caps) return;
         if (profile[0].X > 0f) Cap(profile[0], sides, up: false);
         if (profile[^1].X > 0f) Cap(profile[^1], sides, up: true);
     }

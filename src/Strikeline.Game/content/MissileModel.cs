@@ -1,0 +1,144 @@
+using System.Numerics;
+using Strikeline.Engine.Math;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game.content;
+
+/// <summary>
+/// The twelve missile models. Each root has exactly three children: "Body" (the mesh, with the
+/// tail fins as its children "Fin0".."FinN" hinged at their roots), "FullJet" (flame and smoke
+/// trail, active) and "OutOfFuelJet" (thin grey smoke, inactive). The nose points along +z and
+/// the origin is the middle of the body.
+/// </summary>
+public static class MissileModel
+{
+    /// <summary>How far the fins swing out when opened, in degrees.</summary>
+    public const float FinOpenAngle = 25f;
+
+    private const int Sides = 14;
+
+    private static readonly Lazy<(Mesh Body, Mesh Fin)>[] s_meshes =
+        Enumerable.Range(0, MissileCatalogue.Count).Select(n => new Lazy<(Mesh, Mesh)>(() => BuildMeshes(n))).ToArray();
+
+    /// <summary>The model of missile <paramref name="number"/> (0 to 11), inert unless a scene is given.</summary>
+    public static GameObject Create(int number, Scene? scene = null)
+    {
+        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        var d = MissileDesigns.All[number];
+        var (bodyMesh, finMesh) = s_meshes[number].Value;
+
+        var root = new GameObject($"missileModel_{number}", scene);
+        var body = ModelParts.Child(root, "Body");
+        ModelParts.Draw(body, bodyMesh);
+        float hinge = MissileGeometry.FinHinge(d);
+        float rootRadius = MissileGeometry.FinRootRadius(d);
+        for (int i = 0; i < d.FinCount; i++)
+        {
+            var roll = Rotations.FromEuler(0f, 0f, MissileGeometry.FinRoll(d, i));
+            var at = Vector3.Transform(new Vector3(0f, rootRadius, 0f), roll) + new Vector3(0f, 0f, hinge);
+            var fin = ModelParts.Child(body, $"Fin{i}", at, roll);
+            ModelParts.Draw(fin, finMesh);
+        }
+
+        var exhaust = new Vector3(0f, 0f, MissileGeometry.Tail(d) - MissileGeometry.NozzleLength);
+        var full = ModelParts.Child(root, "FullJet", exhaust);
+        Exhaust.Flame(full, d.Radius);
+        Exhaust.HotCore(ModelParts.Child(full, "Core"), d.Radius);
+        Exhaust.SmokeTrail(ModelParts.Child(full, "Smoke"), d.Radius);
+        var dry = ModelParts.Child(root, "OutOfFuelJet", exhaust);
+        Exhaust.Sputter(dry, d.Radius);
+        dry.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The rotation of fin <paramref name="index"/> of missile <paramref name="number"/> when closed (as built) or opened.</summary>
+    public static Quaternion FinRotation(int number, int index, bool opened)
+    {
+        var d = MissileDesigns.All[number];
+        var roll = Rotations.FromEuler(0f, 0f, MissileGeometry.FinRoll(d, index));
+        // Turning about the hinge's own x sinks the root's leading corner into the body and
+        // swings the tip out and forward.
+        return opened ? roll * Rotations.FromEuler(FinOpenAngle, 0f, 0f) : roll;
+    }
+
+    private static (Mesh, Mesh) BuildMeshes(int number)
+    {
+        var d = MissileDesigns.All[number];
+        return (BuildBody(d, number), BuildFin(d, number));
+    }
+
+    private static Mesh BuildBody(MissileDesign d, int number)
+    {
+        var b = new MeshBuilder();
+        var outline = MissileGeometry.Outline(d);
+        var bands = MissileGeometry.ColorBands(d);
+        float tail = MissileGeometry.Tail(d), tip = MissileGeometry.Tip(d);
+
+        b.Push();
+        b.Rotate(90f, 0f, 0f); // the lathe's +y becomes the missile's +z
+        for (int i = 0; i < bands.Count; i++)
+        {
+            float z0 = bands[i].Z;
+            float z1 = i + 1 < bands.Count ? bands[i + 1].Z : tip;
+            if (z1 <= z0) continue;
+            b.Color = bands[i].Color;
+            b.Lathe(Slice(d, outline, z0, z1), Sides, smooth: true, caps: false);
+        }
+        b.Color = MissileGeometry.Nozzle;
+        Span<Vector2> disc = stackalloc Vector2[] { new(0f, tail), new(outline[0].X, tail) };
+        b.Lathe(disc, Sides, smooth: false, caps: false);
+        b.Push();
+        b.Translate(0f, tail - MissileGeometry.NozzleLength, 0f);
+        b.Cylinder(Sides, outline[0].X * 0.62f, outline[0].X * 0.72f, MissileGeometry.NozzleLength + 0.01f);
+        b.Pop();
+        b.Pop();
+
+        if (d.Canards)
+        {
+            float z = MissileGeometry.NoseStart(d) - 0.45f;
+            var canard = new[] { new Vector2(0f, -0.05f), new Vector2(0.34f, -0.05f), new Vector2(0.12f, 0.2f), new Vector2(0f, 0.2f) };
+            AddFins(b, d, canard, z, MissileGeometry.RadiusAt(d, z), d.FinColor, 45f);
+        }
+        if (d.StrakeChord > 0f)
+        {
+            float c = d.StrakeChord;
+            float z = -d.Length * 0.08f - c * 0.5f;
+            var strake = new[] { new Vector2(0f, -0.05f), new Vector2(c, -0.05f), new Vector2(c * 0.8f, 0.17f), new Vector2(c * 0.12f, 0.17f) };
+            AddFins(b, d, strake, z, d.Radius, d.BodyColor, 0f);
+        }
+        return b.Build($"missileBody_{number}");
+    }
+
+    private static Mesh BuildFin(MissileDesign d, int number)
+    {
+        var b = new MeshBuilder { Color = d.FinColor };
+        b.Rotate(0f, -90f, 0f); // outline u runs along +z, v along +y, thickness along x
+        b.Extrude(MissileGeometry.FinOutline(d), MissileGeometry.FinThickness);
+        return b.Build($"missileFin_{number}");
+    }
+
+    private static void AddFins(MeshBuilder b, MissileDesign d, Vector2[] outline, float z, float radius, ColorF color, float rollOffset)
+    {
+        b.Color = color;
+        for (int i = 0; i < 4; i++)
+        {
+            b.Push();
+            b.Rotate(0f, 0f, rollOffset + MissileGeometry.FinRoll(d, 0) + i * 90f);
+            b.Translate(0f, radius, z);
+            b.Rotate(0f, -90f, 0f);
+            b.Extrude(outline, MissileGeometry.FinThickness * 0.8f);
+            b.Pop();
+        }
+    }
+
+    // The part of the outline between z0 and z1, as a lathe profile (radius, y = z).
+    private static Vector2[] Slice(MissileDesign d, Vector2[] outline, float z0, float z1)
+    {
+        var pts = new List<Vector2> { new(MissileGeometry.RadiusAt(d, z0), z0) };
+        foreach (var p in outline)
+            if (p.Y > z0 + 1e-4f && p.Y < z1 - 1e-4f) pts.Add(p);
+        pts.Add(new Vector2(MissileGeometry.RadiusAt(d, z1), z1));
+        return pts.ToArray();
+    }
+}
