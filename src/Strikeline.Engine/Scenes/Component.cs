@@ -47,7 +47,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject.World?.Lifecycle.ComponentEnabledChanged(this);
+            // Not yet attached (set up in a builder before Attach): the flag is read on attach.
+            _gameObject?.World?.Lifecycle.ComponentEnabledChanged(this);
         }
     }
 

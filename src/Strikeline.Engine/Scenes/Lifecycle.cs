@@ -52,10 +52,12 @@ public sealed class Lifecycle
     private void Walk(GameObject o, bool nowActive)
     {
         if (o.IsDestroyed) return;
-        // Copy: callbacks may add components.
-        var comps = o.Components.ToArray();
-        foreach (var c in comps)
+        // By index, without a copy: pooled objects toggle every frame. A component added by a
+        // callback has woken on its own, and waking or enabling twice does nothing.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.IsDestroyed) continue;
             if (nowActive)
             {
