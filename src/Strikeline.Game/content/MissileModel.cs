@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Animation;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
@@ -9,14 +10,21 @@ namespace Strikeline.Game.content;
 /// The twelve missile models. Each root has exactly three children: "Body" (the mesh, with the
 /// tail fins as its children "Fin0".."FinN" hinged at their roots), "FullJet" (flame and smoke
 /// trail, active) and "OutOfFuelJet" (thin grey smoke, inactive). The nose points along +z and
-/// the origin is the middle of the body.
+/// the origin is the middle of the body. An animator on the root swings the fins: states "closed"
+/// (the default) and "opened", reached by the triggers "close" and "open".
 /// </summary>
 public static class MissileModel
 {
     /// <summary>How far the fins swing out when opened, in degrees.</summary>
     public const float FinOpenAngle = 25f;
 
+    /// <summary>Seconds the fins take to open or close.</summary>
+    public const float FinSwingTime = 0.3f;
+
     private const int Sides = 14;
+
+    // Keys along the swing, so the per-angle blend of the clip stays on the hinge's arc.
+    private const int SwingKeys = 6;
 
     private static readonly Lazy<(Mesh Body, Mesh Fin)>[] s_meshes =
         Enumerable.Range(0, MissileCatalogue.Count).Select(n => new Lazy<(Mesh, Mesh)>(() => BuildMeshes(n))).ToArray();
@@ -35,7 +43,7 @@ public static class MissileModel
         float rootRadius = MissileGeometry.FinRootRadius(d);
         for (int i = 0; i < d.FinCount; i++)
         {
-            var roll = Rotations.FromEuler(0f, 0f, MissileGeometry.FinRoll(d, i));
+            var roll = FinPose(d, i, 0f);
             var at = Vector3.Transform(new Vector3(0f, rootRadius, 0f), roll) + new Vector3(0f, 0f, hinge);
             var fin = ModelParts.Child(body, $"Fin{i}", at, roll);
             ModelParts.Draw(fin, finMesh);
@@ -49,17 +57,58 @@ public static class MissileModel
         var dry = ModelParts.Child(root, "OutOfFuelJet", exhaust);
         Exhaust.Sputter(dry, d.Radius);
         dry.SetActive(false);
+
+        // Entering "closed" swings the fins in from open, so a fresh missile shows them deploying.
+        var animator = root.AddComponent<Animator>();
+        animator.AddState("closed", FinClip(number, opening: false));
+        animator.AddState("opened", FinClip(number, opening: true));
+        animator.AddTransition("closed", "open", "opened");
+        animator.AddTransition("opened", "close", "closed");
+        animator.DefaultState = "closed";
         return root;
     }
 
     /// <summary>The rotation of fin <paramref name="index"/> of missile <paramref name="number"/> when closed (as built) or opened.</summary>
-    public static Quaternion FinRotation(int number, int index, bool opened)
+    public static Quaternion FinRotation(int number, int index, bool opened) =>
+        FinPose(MissileDesigns.All[number], index, opened ? 1f : 0f);
+
+    // Turning about the hinge's own x sinks the root's leading corner into the body and swings
+    // the tip out and forward.
+    private static Quaternion FinPose(MissileDesign d, int index, float open) =>
+        Rotations.FromEuler(0f, 0f, MissileGeometry.FinRoll(d, index)) * Rotations.FromEuler(FinOpenAngle * open, 0f, 0f);
+
+    private static AnimationClip FinClip(int number, bool opening)
     {
         var d = MissileDesigns.All[number];
-        var roll = Rotations.FromEuler(0f, 0f, MissileGeometry.FinRoll(d, index));
-        // Turning about the hinge's own x sinks the root's leading corner into the body and
-        // swings the tip out and forward.
-        return opened ? roll * Rotations.FromEuler(FinOpenAngle, 0f, 0f) : roll;
+        var clip = new AnimationClip(FinSwingTime);
+        for (int i = 0; i < d.FinCount; i++)
+        {
+            var keys = new Keyframe<Vector3>[SwingKeys + 1];
+            var previous = Vector3.Zero;
+            for (int k = 0; k <= SwingKeys; k++)
+            {
+                float t = k / (float)SwingKeys;
+                float eased = t * t * (3f - 2f * t);
+                float open = opening ? eased : 1f - eased;
+                var euler = Rotations.ToEuler(FinPose(d, i, open));
+                if (k > 0) euler = Unwrap(euler, previous);
+                keys[k] = new Keyframe<Vector3>(FinSwingTime * t, euler);
+                previous = euler;
+            }
+            clip.Add(new VectorTrack($"Body/Fin{i}", VectorProperty.LocalEuler, keys));
+        }
+        return clip;
+    }
+
+    // Brings each angle within half a turn of the previous key, so no key spins the fin round.
+    private static Vector3 Unwrap(Vector3 euler, Vector3 previous) =>
+        new(UnwrapAngle(euler.X, previous.X), UnwrapAngle(euler.Y, previous.Y), UnwrapAngle(euler.Z, previous.Z));
+
+    private static float UnwrapAngle(float a, float previous)
+    {
+        while (a - previous > 180f) a -= 360f;
+        while (a - previous < -180f) a += 360f;
+        return a;
     }
 
     private static (Mesh, Mesh) BuildMeshes(int number)
