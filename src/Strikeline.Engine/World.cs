@@ -117,14 +117,15 @@ public sealed class World
     {
         var copy = TemplateCloner.Clone(template, null);
         copy.Name = template.Name + "(Clone)";
-        var worldPos = template.Transform.Position;
-        var worldRot = template.Transform.Rotation;
-        copy.MoveToScene(_scene);
-        if (parent is not null)
+        if (keepWorldPlacement)
         {
-            copy.Transform.SetParent(parent, keepWorldPlacement: false);
-            if (keepWorldPlacement) copy.Transform.SetPositionAndRotation(worldPos, worldRot);
+            // The copy is a root so far: give it the template's world values, then keep them under the parent.
+            copy.Transform.LocalPosition = template.Transform.Position;
+            copy.Transform.LocalRotation = template.Transform.Rotation;
+            copy.Transform.LocalScale = template.Transform.LossyScale;
         }
+        copy.MoveToScene(_scene);
+        if (parent is not null) copy.Transform.SetParent(parent, keepWorldPlacement);
         else _scene.AddRoot(copy);
         Lifecycle.EnterLiveScene(copy);
         return copy;

@@ -137,20 +137,24 @@ public sealed class GameObject
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(scene);
     }
 
-    internal void OnParentChanged()
+    /// <summary>Follows a new parent into its scene and applies any change of activation.</summary>
+    internal void OnParentChanged(bool wasActive)
     {
-        var parentScene = Transform.Parent?.GameObject.Scene;
-        if (Transform.Parent is null)
+        var world = World;
+        var parent = Transform.Parent;
+        if (parent is null) Scene?.AddRoot(this);
+        else
         {
-            Scene?.AddRoot(this);
+            Scene?.RemoveRoot(this);
+            if (parent.GameObject.Scene != Scene) MoveToScene(parent.GameObject.Scene);
+        }
+        if (world is null)
+        {
+            // A template or an object of a scene still being built joins the live scene.
+            World?.Lifecycle.EnterLiveScene(this);
             return;
         }
-        Scene?.RemoveRoot(this);
-        if (parentScene != Scene)
-        {
-            bool wasLive = World is not null && ActiveInHierarchy;
-            MoveToScene(parentScene);
-            if (!wasLive && World is not null) World.Lifecycle.EnterLiveScene(this);
-        }
+        bool now = World is not null && ActiveInHierarchy;
+        if (now != wasActive) world.Lifecycle.HierarchyActivationChanged(this, now);
     }
 }

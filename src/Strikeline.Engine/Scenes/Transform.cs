@@ -168,6 +168,7 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
+        bool wasActive = GameObject.World is not null && GameObject.ActiveInHierarchy;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -188,7 +189,7 @@ public sealed class Transform
             }
         }
         MarkDirty();
-        GameObject.OnParentChanged();
+        GameObject.OnParentChanged(wasActive);
     }
 
     /// <summary>The sibling index of this transform under its parent.</summary>
