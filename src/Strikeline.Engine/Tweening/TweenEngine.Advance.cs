@@ -80,9 +80,11 @@ public sealed partial class TweenEngine
                 break;
             case TweenKind.Rotate:
                 s.FromRotation = target.Rotation;
+                PrepareTurn(ref s);
                 break;
             case TweenKind.LocalRotate:
                 s.FromRotation = target.LocalRotation;
+                PrepareTurn(ref s);
                 break;
             case TweenKind.LookAt:
             {
@@ -94,11 +96,13 @@ public sealed partial class TweenEngine
                 {
                     s.FromRotation = current;
                     s.ToRotation = look;
+                    PrepareTurn(ref s);
                 }
                 else
                 {
                     s.From.X = AxisAngle(Rotations.ToEuler(current), s.Axis);
                     s.To.X = AxisAngle(Rotations.ToEuler(look), s.Axis);
+                    s.TurnAngle = ShortestDelta(s.From.X, s.To.X);
                 }
                 break;
             }
@@ -127,27 +131,20 @@ public sealed partial class TweenEngine
                 target.Position = Snap(final ? s.To : s.From + (s.To - s.From) * e, s.Snap);
                 break;
             case TweenKind.Rotate:
-                target.Rotation = final ? s.ToRotation : Turn(s.FromRotation, s.ToRotation, e);
+                target.Rotation = final ? s.ToRotation : Turn(ref s, e);
                 break;
             case TweenKind.LocalRotate:
-                target.LocalRotation = final ? s.ToRotation : Turn(s.FromRotation, s.ToRotation, e);
+                target.LocalRotation = final ? s.ToRotation : Turn(ref s, e);
                 break;
             case TweenKind.LookAt when s.Axis == AxisConstraint.None:
-                target.Rotation = final ? s.ToRotation : Turn(s.FromRotation, s.ToRotation, e);
+                target.Rotation = final ? s.ToRotation : Turn(ref s, e);
                 break;
             case TweenKind.LookAt:
             {
                 // The other two axes are read fresh, so a parent's turn or a second tween on
                 // another axis of the same object is kept.
-                float angle = final ? s.To.X : s.From.X + ShortestDelta(s.From.X, s.To.X) * e;
-                var euler = Rotations.ToEuler(target.Rotation);
-                switch (s.Axis)
-                {
-                    case AxisConstraint.X: euler.X = angle; break;
-                    case AxisConstraint.Y: euler.Y = angle; break;
-                    default: euler.Z = angle; break;
-                }
-                target.Rotation = Rotations.FromEuler(euler);
+                float angle = final ? s.To.X : s.From.X + s.TurnAngle * e;
+                target.Rotation = WithEulerAngle(target.Rotation, s.Axis, angle);
                 break;
             }
         }
@@ -221,11 +218,76 @@ public sealed partial class TweenEngine
         callback?.Invoke();
     }
 
-    /// <summary>Slerp the shortest way, unclamped so an overshooting ease overshoots the turn too.</summary>
-    private static Quaternion Turn(Quaternion from, Quaternion to, float e)
+    /// <summary>
+    /// Splits the turn from start to end into axis and angle, the shorter way round, so each
+    /// frame's slerp costs one sine and cosine.
+    /// </summary>
+    private static void PrepareTurn(ref TweenSlot s)
     {
-        // Quaternion.Slerp already takes the shorter of the two arcs.
-        return Quaternion.Normalize(Quaternion.Slerp(from, to, e));
+        var delta = Quaternion.Inverse(s.FromRotation) * s.ToRotation;
+        if (delta.W < 0f) delta = Quaternion.Negate(delta);
+        var v = new Vector3(delta.X, delta.Y, delta.Z);
+        float sinHalf = v.Length();
+        s.TurnAngle = 2f * MathF.Atan2(sinHalf, delta.W);
+        s.TurnAxis = sinHalf > 1e-7f ? v / sinHalf : Vector3.UnitY;
+    }
+
+    // The transform normalises what it is given, so the turns below leave that to it.
+
+    /// <summary>The slerp at eased progress <paramref name="e"/>; unclamped, so an overshooting ease overshoots the turn.</summary>
+    private static Quaternion Turn(ref TweenSlot s, float e) =>
+        s.FromRotation * Quaternion.CreateFromAxisAngle(s.TurnAxis, s.TurnAngle * e);
+
+    /// <summary>
+    /// The rotation whose Euler angles are those of <paramref name="q"/> with one replaced. It reads
+    /// only that angle, by the rule of <see cref="Rotations.ToEuler"/>, and turns by the difference
+    /// about the axis the angle is applied on, which is cheaper than the full round trip.
+    /// </summary>
+    private static Quaternion WithEulerAngle(Quaternion q, AxisConstraint axis, float degrees)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        // Looking straight up or down, ToEuler folds roll into yaw and reads yaw off the right axis.
+        bool level = MathF.Abs(f.Y) < 0.99999f;
+        float target = degrees * Rotations.Deg2Rad;
+        switch (axis)
+        {
+            case AxisConstraint.Y:
+            {
+                float yaw;
+                if (level) yaw = MathF.Atan2(f.X, f.Z);
+                else
+                {
+                    var r = Vector3.Transform(Vector3.UnitX, q);
+                    yaw = MathF.Atan2(-r.Z, r.X);
+                }
+                return Quaternion.CreateFromAxisAngle(Vector3.UnitY, target - yaw) * q;
+            }
+            case AxisConstraint.X:
+            {
+                float pitch = MathF.Asin(System.Math.Clamp(-f.Y, -1f, 1f));
+                // Pitch comes after roll and before yaw, so it turns about the yawed right axis.
+                Vector3 right;
+                if (level) right = Vector3.Normalize(new Vector3(f.Z, 0f, -f.X));
+                else
+                {
+                    var r = Vector3.Transform(Vector3.UnitX, q);
+                    right = Vector3.Normalize(new Vector3(r.X, 0f, r.Z));
+                }
+                return Quaternion.CreateFromAxisAngle(right, target - pitch) * q;
+            }
+            default:
+            {
+                float roll = 0f;
+                if (level)
+                {
+                    var r = Vector3.Transform(Vector3.UnitX, q);
+                    var u = Vector3.Transform(Vector3.UnitY, q);
+                    roll = MathF.Atan2(r.Y, u.Y);
+                }
+                // Roll is applied first, so it turns about the object's own forward axis.
+                return q * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, target - roll);
+            }
+        }
     }
 
     private static float AxisAngle(Vector3 euler, AxisConstraint axis) => axis switch

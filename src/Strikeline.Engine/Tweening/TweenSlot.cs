@@ -27,6 +27,13 @@ internal struct TweenSlot
     public Quaternion FromRotation;
     public Quaternion ToRotation;
 
+    /// <summary>
+    /// Rotations: the turn from start to end as an axis (in the start's frame) and an angle in
+    /// radians. A constrained look-at keeps its signed turn in degrees in the angle.
+    /// </summary>
+    public Vector3 TurnAxis;
+    public float TurnAngle;
+
     /// <summary>Look-at: the world point, the up hint and the axis that may turn.</summary>
     public Vector3 LookPoint;
     public Vector3 Up;

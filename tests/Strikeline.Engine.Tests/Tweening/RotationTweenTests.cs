@@ -92,6 +92,28 @@ public sealed class RotationTweenTests
         Assert.Equal(expected.Z, e.Z, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(AxisConstraint.X)]
+    [InlineData(AxisConstraint.Y)]
+    [InlineData(AxisConstraint.Z)]
+    public void Constrained_LookAt_from_a_tilted_start_keeps_the_other_two_Euler_angles(AxisConstraint axis)
+    {
+        var start = new Vector3(10f, 20f, 30f);
+        var t = _f.Object("gun", new Vector3(1f, 1f, 1f));
+        t.EulerAngles = start;
+        var point = new Vector3(-6f, 9f, 4f);
+        var look = Rotations.ToEuler(Rotations.LookRotation(point - new Vector3(1f, 1f, 1f)));
+        var expected = axis switch
+        {
+            AxisConstraint.X => start with { X = look.X },
+            AxisConstraint.Y => start with { Y = look.Y },
+            _ => start with { Z = look.Z },
+        };
+        _f.Tweens.LookAt(t, point, 0.5f, axis);
+        _f.RunSeconds(0.5f);
+        Assert.True(Rotations.Angle(Rotations.FromEuler(expected), t.Rotation) < 0.01f, $"expected {expected}, got {t.EulerAngles}");
+    }
+
     [Fact]
     public void Yaw_and_pitch_look_ats_on_one_object_combine_into_a_full_look()
     {
