@@ -31,23 +31,31 @@ public static class Rotations
     /// <summary>Euler angles in degrees of a rotation, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        var f = Vector3.Transform(Vector3.UnitZ, q);
-        var r = Vector3.Transform(Vector3.UnitX, q);
-        var u = Vector3.Transform(Vector3.UnitY, q);
-        float x = MathF.Asin(System.Math.Clamp(-f.Y, -1f, 1f));
-        float y, z;
-        if (MathF.Abs(f.Y) < 0.99999f)
+        // In double: close to the vertical, yaw and roll come from tiny axis components that float
+        // arithmetic blurs by tenths of a degree.
+        double n = System.Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (n == 0d) return Vector3.Zero;
+        double qx = q.X / n, qy = q.Y / n, qz = q.Z / n, qw = q.W / n;
+        // Columns of the rotation matrix: where forward, right and up go.
+        double fx = 2d * (qx * qz + qw * qy), fy = 2d * (qy * qz - qw * qx), fz = 1d - 2d * (qx * qx + qy * qy);
+        double rx = 1d - 2d * (qy * qy + qz * qz), ry = 2d * (qx * qy + qw * qz), rz = 2d * (qx * qz - qw * qy);
+        double uy = 1d - 2d * (qx * qx + qz * qz);
+        double level = System.Math.Sqrt(fx * fx + fz * fz);
+        double x = System.Math.Atan2(-fy, level);
+        double y, z;
+        if (level > 1e-6d)
         {
-            y = MathF.Atan2(f.X, f.Z);
-            z = MathF.Atan2(r.Y, u.Y);
+            y = System.Math.Atan2(fx, fz);
+            z = System.Math.Atan2(ry, uy);
         }
         else
         {
             // Looking straight up or down: roll and yaw share an axis, so fold it all into yaw.
-            z = 0f;
-            y = MathF.Atan2(-r.Z, r.X);
+            z = 0d;
+            y = System.Math.Atan2(-rz, rx);
         }
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        return new Vector3(Wrap360((float)(x * (180d / System.Math.PI))), Wrap360((float)(y * (180d / System.Math.PI))),
+            Wrap360((float)(z * (180d / System.Math.PI))));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>
@@ -97,7 +105,10 @@ public static class Rotations
     /// <summary>The angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(d) * Rad2Deg;
+        // From the turn between them by atan2: acos of a dot product near 1 reads a few hundredths
+        // of a degree for identical rotations.
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float sin = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        return 2f * MathF.Atan2(sin, MathF.Abs(d.W)) * Rad2Deg;
     }
 }

@@ -80,6 +80,9 @@ public sealed class LookAndSlerpTests
     [InlineData(0f, 90f, 90f)]
     [InlineData(350f, 10f, 20f)]
     [InlineData(0f, 180f, 180f)]
+    // Small turns and none at all read true, not a few hundredths of a degree.
+    [InlineData(123f, 123f, 0f)]
+    [InlineData(10f, 10.02f, 0.02f)]
     public void Angle_between_rotations_is_the_shortest_turn(float a, float b, float angle)
     {
         Assert.Equal(angle, Rotations.Angle(Rotations.FromEuler(0f, a, 0f), Rotations.FromEuler(0f, b, 0f)), 2);
