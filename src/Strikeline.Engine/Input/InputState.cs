@@ -9,8 +9,8 @@ namespace Strikeline.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _previous = new();
+    private HashSet<Key> _held = new();
+    private HashSet<Key> _previous = new();
 
     /// <summary>The primary pointer went down during this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -38,10 +38,10 @@ public sealed class InputState
 
     internal void Begin(in InputFrame frame)
     {
-        _previous.Clear();
-        _previous.UnionWith(_held);
+        // Swap rather than copy: last frame's keys become the previous set.
+        (_previous, _held) = (_held, _previous);
         _held.Clear();
-        if (frame.KeysHeld is not null) _held.UnionWith(frame.KeysHeld);
+        AddHeld(frame.KeysHeld);
         PointerDown = frame.PointerPressed;
         PointerUp = frame.PointerReleased;
         PointerHeld = frame.PointerHeld;
@@ -54,6 +54,28 @@ public sealed class InputState
         s = Vector2.Clamp(s, -Vector2.One, Vector2.One);
         if (s.LengthSquared() > 1f) s = Vector2.Normalize(s);
         Steering = s;
+    }
+
+    private void AddHeld(IReadOnlyCollection<Key>? keys)
+    {
+        // The usual collections by their own enumerators: through the interface each frame would allocate.
+        switch (keys)
+        {
+            case null:
+                return;
+            case HashSet<Key> set:
+                foreach (var k in set) _held.Add(k);
+                return;
+            case Key[] array:
+                foreach (var k in array) _held.Add(k);
+                return;
+            case List<Key> list:
+                foreach (var k in list) _held.Add(k);
+                return;
+            default:
+                foreach (var k in keys) _held.Add(k);
+                return;
+        }
     }
 
     /// <summary>Replaces the pointer state with a virtual pointer (steering keys on the joystick).</summary>

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Strikeline.Engine.Input;
+
+namespace Strikeline.Engine.Tests.Core;
+
+public sealed class FrameAllocationTests
+{
+    private const int Frames = 1000;
+
+    /// <summary>Bytes allocated on this thread by <paramref name="frames"/> frames with the input given.</summary>
+    private static long Allocated(TestWorld t, int frames, InputFrame input)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) t.Host.Frame(input);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static TestWorld SteadyScene()
+    {
+        var t = new TestWorld();
+        for (int i = 0; i < 100; i++)
+        {
+            var o = t.World.CreateObject("ship" + i);
+            o.Transform.Position = new Vector3(i, 0f, 0f);
+            o.Attach(new Ticker { WithRoutine = i % 3 == 0 });
+            for (int c = 0; c < 2; c++)
+            {
+                var child = t.World.CreateObject("part");
+                child.Transform.SetParent(o.Transform, keepWorldPlacement: false);
+                child.AddComponent<Ticker>();
+            }
+        }
+        return t;
+    }
+
+    [Fact]
+    public void A_steady_scene_of_hundreds_of_components_allocates_nothing_per_frame()
+    {
+        var t = SteadyScene();
+        var keys = new[] { Key.W, Key.D };
+        var input = new InputFrame { KeysHeld = keys, PointerHeld = true, PointerPosition = new Vector2(10f, 20f) };
+        // Warm up: starts, routine state machines, first-call work.
+        Allocated(t, 60, input);
+
+        long bytes = Allocated(t, Frames, input);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(100 + 200, t.World.Lifecycle.Running.Count(c => c is Ticker));
+        Assert.Equal(34, t.World.Routines.Count);
+    }
+
+    [Fact]
+    public void Objects_switched_on_and_off_like_a_pool_allocate_nothing()
+    {
+        var t = SteadyScene();
+        var pool = t.World.ActiveScene.Roots.Take(20).ToArray();
+        void Flip(int frame)
+        {
+            foreach (var o in pool) o.SetActive(frame % 2 == 0);
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            Flip(i);
+            t.Host.Frame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            Flip(i);
+            t.Host.Frame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+    }
+}
