@@ -76,8 +76,9 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Sets a trigger. The next advance that finds a transition for it from the current state
-    /// takes it and clears it; a trigger no transition names is cleared and ignored.
+    /// Sets a trigger for the next advance, which takes the transition for it from the state it
+    /// is in then and clears it; a trigger with no transition from that state is cleared and
+    /// ignored, so it never fires later by surprise. Triggers set together apply in order.
     /// </summary>
     public void SetTrigger(string trigger)
     {
@@ -144,26 +145,21 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers()
     {
-        for (int i = 0; i < _triggers.Count;)
+        for (int i = 0; i < _triggers.Count; i++)
         {
-            string trigger = _triggers[i];
-            int to = TransitionFor(trigger, out bool named);
+            int to = TransitionFor(_triggers[i]);
             if (to >= 0) Enter(to);
-            // A trigger that only other states answer waits for one of them.
-            if (to >= 0 || !named) _triggers.RemoveAt(i);
-            else i++;
         }
+        _triggers.Clear();
     }
 
     /// <summary>The target of a transition for the trigger from the current state, a state's own first.</summary>
-    private int TransitionFor(string trigger, out bool named)
+    private int TransitionFor(string trigger)
     {
-        named = false;
         int fromAny = -1;
         foreach (var tr in _transitions)
         {
             if (!string.Equals(tr.Trigger, trigger, StringComparison.Ordinal)) continue;
-            named = true;
             if (tr.From == _current && _current >= 0) return tr.To;
             if (tr.From < 0 && fromAny < 0) fromAny = tr.To;
         }

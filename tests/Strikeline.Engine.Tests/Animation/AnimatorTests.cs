@@ -72,23 +72,33 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_only_another_state_answers_waits_and_one_nobody_answers_is_dropped()
+    public void A_trigger_the_current_state_does_not_answer_is_dropped_not_kept_for_later()
     {
         var a = OfferAnimator();
         _f.Run(1);
+        // The fins' case: "close" while already closed must not close them again right after "open".
         a.SetTrigger("offerClose");
-        a.SetTrigger("levelUp");
+        a.SetTrigger("noSuchTrigger");
         _f.Run(3);
         Assert.Equal("closed", a.CurrentState);
-        a.AddState("levelUp", AnimationClip.ScalePop("", 0.5f)).AddTransition("levelUp", "levelUp");
+        a.SetTrigger("offerOpen");
+        _f.Run(5);
+        Assert.Equal("open", a.CurrentState);
+    }
+
+    [Fact]
+    public void Triggers_set_in_one_frame_apply_in_order()
+    {
+        var a = OfferAnimator();
+        _f.Run(1);
+        a.SetTrigger("offerOpen");
+        a.SetTrigger("offerClose");
+        _f.Run(1);
+        Assert.Equal("closing", a.CurrentState);
+        a.SetTrigger("offerClose");
         a.SetTrigger("offerOpen");
         _f.Run(1);
         Assert.Equal("open", a.CurrentState);
-        _f.Run(1);
-        // "offerClose" was kept until "open" could take it; "levelUp" had been dropped.
-        Assert.Equal("closing", a.CurrentState);
-        _f.Run(5);
-        Assert.Equal("closing", a.CurrentState);
     }
 
     [Fact]
