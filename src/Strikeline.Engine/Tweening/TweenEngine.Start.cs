@@ -64,6 +64,7 @@ public sealed partial class TweenEngine
     /// Moves <paramref name="target"/> along world waypoints at constant speed, one pass taking
     /// <paramref name="duration"/>; it loops forever unless <paramref name="loop"/> is None. With
     /// <paramref name="orientToPath"/> it faces its direction of travel. Path tweens start linear.
+    /// The waypoint array is used as given, not copied: leave it unchanged while the tween runs.
     /// </summary>
     public Tween FollowPath(Transform target, Vector3[] worldWaypoints, float duration, PathLoop loop = PathLoop.Restart,
         bool orientToPath = true, PathType pathType = PathType.Linear) =>
