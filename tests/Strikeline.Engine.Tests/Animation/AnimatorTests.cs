@@ -3,6 +3,7 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tests.Tweening;
 using Strikeline.Engine.Tweening;
+using Strikeline.Engine.Ui;
 
 namespace Strikeline.Engine.Tests.Animation;
 
@@ -167,7 +168,7 @@ public sealed class AnimatorTests
     [Fact]
     public void Fade_and_alpha_blink_set_the_widget_alpha()
     {
-        var widget = _title.GameObject.AddComponent<Ui.UiElement>();
+        var widget = _title.GameObject.AddComponent<UiElement>();
         var a = _panel.AddComponent<Animator>();
         a.AddState("in", AnimationClip.Fade("Panel/Title", 0f, 1f, 1f))
          .AddState("blink", AnimationClip.BlinkAlpha("Panel/Title", 1f, 1))
