@@ -1,0 +1,49 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Strikeline.Engine.Physics;
+
+/// <summary>
+/// Jitter's collision filters. Jitter has no sensors, so a pair involving a trigger is recorded as
+/// an overlap and its contact rejected; a solid pair is recorded as touching and kept. Colliders
+/// of one rigid body never meet. The world is stepped on one thread, so no locking is needed.
+/// </summary>
+internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
+{
+    // Jitter's default filter, kept for solid pairs: it smooths contacts on shared mesh edges.
+    private readonly TriangleEdgeCollisionFilter _edges = new();
+    private readonly PairTable _triggers;
+    private readonly PairTable _contacts;
+
+    public CollisionRecorder(PairTable triggers, PairTable contacts)
+    {
+        _triggers = triggers;
+        _contacts = contacts;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        var ownerA = Collider.Of(a)?.Owner;
+        return ownerA is null || ownerA != Collider.Of(b)?.Owner;
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        var a = Collider.Of(shapeA);
+        var b = Collider.Of(shapeB);
+        if (a is null || b is null) return false;
+        // Jitter's normal pushes B along it, so A sees it reversed.
+        Vector3 point = 0.5f * ((Vector3)pointA + (Vector3)pointB);
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            _triggers.Record(a, b, point, -(Vector3)normal);
+            return false;
+        }
+        if (!_edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        _contacts.Record(a, b, point, -(Vector3)normal);
+        return true;
+    }
+}

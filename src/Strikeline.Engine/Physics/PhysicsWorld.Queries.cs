@@ -1,0 +1,91 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Strikeline.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Filters made once: queries allocate nothing.
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private int _rayLayers;
+    private DynamicBody? _swept;
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length) and
+    /// reports the nearest collider struck within <paramref name="maxDistance"/>: its exact distance,
+    /// the point and the surface normal. Triggers are skipped unless
+    /// <see cref="QueriesHitTriggers"/>; so are colliders containing the origin and colliders on
+    /// layer 2 ("IgnoreRaycast"). Colliders are taken where their transforms are now.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+        => Raycast(origin, direction, out hit, maxDistance, DefaultRaycastLayers);
+
+    /// <summary>As the other overload, looking only at colliders on the layers set in <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 0f) || !(maxDistance > 0f)) return false;
+        SyncTransforms();
+        var unit = direction / length;
+        _rayLayers = layerMask;
+        if (!_jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)) return false;
+        if (proxy is not RigidBodyShape shape || Collider.Of(shape) is not { } collider) return false;
+        hit = new RaycastHit(collider, lambda, origin + lambda * unit, Vector3.Normalize(normal));
+        return true;
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && Collider.Of(shape) is { } c
+        && (QueriesHitTriggers || !c.IsTrigger)
+        && ((_rayLayers >> c.GameObject.Layer) & 1) != 0;
+
+    // Jitter reports an origin inside a shape as a hit at zero; those are passed over.
+    private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+
+    /// <summary>Sweeps each solid part of a body along its step's motion; the earliest strike wins.</summary>
+    private bool SweepParts(DynamicBody body, Vector3 start, Vector3 motion, out Collider part, out Collider struck,
+        out Vector3 point, out Vector3 outward, out float fraction)
+    {
+        part = struck = null!;
+        point = outward = Vector3.Zero;
+        fraction = float.PositiveInfinity;
+        _swept = body;
+        JQuaternion orientation = body.Jitter.Orientation;
+        JVector from = start;
+        JVector along = motion;
+        var parts = body.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var c = parts[i];
+            if (c.IsTrigger) continue;
+            var shape = c.Wrapper!;
+            if (!_jitter.DynamicTree.SweepCast(in shape, in orientation, in from, in along, 1f, _sweepPre, _sweepPost,
+                    out var proxy, out _, out var pointB, out var normal, out float lambda)) continue;
+            if (lambda >= fraction || proxy is not RigidBodyShape hitShape || Collider.Of(hitShape) is not { } other) continue;
+            fraction = lambda;
+            part = c;
+            struck = other;
+            point = pointB;
+            // Jitter's sweep normal points from the moving shape into the one struck.
+            outward = -Vector3.Normalize(normal);
+        }
+        _swept = null;
+        return !float.IsPositiveInfinity(fraction);
+    }
+
+    private bool SweepPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || _swept is not { } body || shape.RigidBody == body.Jitter) return false;
+        var c = Collider.Of(shape);
+        return c is { IsTrigger: false } && (c.Owner is null || c.Owner != body.Rigidbody);
+    }
+
+    // Shapes already touching at the start are the contact test's business.
+    private static bool SweepPost(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+}

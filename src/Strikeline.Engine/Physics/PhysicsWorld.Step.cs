@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Strikeline.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// One fixed step: bodies catch up with their transforms (static ones follow, rigid ones
+    /// moved by game code are placed), gravity and forces apply, Jitter steps on this thread, fast
+    /// bodies are swept along their motion, poses go back to the transforms, and then the contact
+    /// and trigger callbacks run.
+    /// </summary>
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        for (int i = 0; i < _dynamics.Count; i++) _dynamics[i].BeginStep(dt, Gravity);
+        _triggers.BeginStep();
+        _contacts.BeginStep();
+        // Single-threaded: the filters record into plain dictionaries, and runs repeat exactly.
+        _jitter.Step(dt, multiThread: false);
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            var body = _dynamics[i];
+            body.HoldFrozenAxes();
+            Sweep(body);
+            body.Push();
+        }
+        CollectEvents();
+        DispatchEvents();
+    }
+
+    /// <summary>Brings every body up to its transform: done before each step and each query.</summary>
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < _statics.Count; i++) _statics[i].Follow();
+        for (int i = 0; i < _dynamics.Count; i++) _dynamics[i].Pull();
+    }
+
+    /// <summary>
+    /// A body that moved further this step than half its thinnest solid part could have passed
+    /// through a thin surface between two contact tests: its motion since the last step is swept,
+    /// and the first solid collider struck counts as touched this step. A body the solver moved is
+    /// also stopped there; one placed by game code is only reported.
+    /// </summary>
+    private void Sweep(DynamicBody body)
+    {
+        var start = body.StepStart;
+        var motion = (Vector3)body.Jitter.Position - start;
+        float thin = body.SolidHalfThickness();
+        if (float.IsPositiveInfinity(thin) || motion.LengthSquared() <= 0.25f * thin * thin) return;
+        if (!SweepParts(body, start, motion, out var part, out var struck, out var point, out var outward, out float fraction)) return;
+        _contacts.Record(part, struck, point, outward);
+        if (!body.Teleported && !body.Immovable) body.StopAt(start + fraction * motion, outward, thin);
+    }
+}
