@@ -5,7 +5,8 @@ namespace Strikeline.Engine.Scenes;
 
 /// <summary>
 /// Copies an object tree. Component fields that refer to objects, transforms or components inside
-/// the copied tree are pointed at their copies; lists and arrays are copied, other references shared.
+/// the copied tree are pointed at their copies; arrays, lists, sets, queues and dictionaries are
+/// copied (a copy must not share working state with its template), other references shared.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -68,16 +69,36 @@ internal static class TemplateCloner
                         if (copy.GetValue(i) is { } e) copy.SetValue(Translate(e, map), i);
                 return copy;
             }
-            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when Is(v, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
                 foreach (var e in list) copy.Add(e is null ? null : Translate(e, map));
                 return copy;
             }
+            case IDictionary dict when Is(v, typeof(Dictionary<,>)):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType(), Comparer(v))!;
+                foreach (DictionaryEntry e in dict) copy.Add(Translate(e.Key, map)!, e.Value is null ? null : Translate(e.Value, map));
+                return copy;
+            }
+            case IEnumerable items when Is(v, typeof(HashSet<>)) || Is(v, typeof(Queue<>)):
+            {
+                var type = v.GetType();
+                var entries = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(type.GetGenericArguments()[0]))!;
+                foreach (var e in items) entries.Add(e is null ? null : Translate(e, map));
+                return Is(v, typeof(HashSet<>))
+                    ? Activator.CreateInstance(type, entries, Comparer(v))!
+                    : Activator.CreateInstance(type, entries)!;
+            }
             default:
                 return v;
         }
     }
+
+    private static bool Is(object v, Type genericDefinition) =>
+        v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == genericDefinition;
+
+    private static object? Comparer(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
 
     private static FieldInfo[] FieldsOf(Type t)
     {
@@ -87,8 +108,8 @@ internal static class TemplateCloner
             var list = new List<FieldInfo>();
             for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
                 foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType || f.FieldType.IsGenericType) list.Add(f);
-            var arr = list.Where(f => !f.FieldType.IsValueType).ToArray();
+                    if (!f.FieldType.IsValueType) list.Add(f);
+            var arr = list.ToArray();
             s_fields[t] = arr;
             return arr;
         }

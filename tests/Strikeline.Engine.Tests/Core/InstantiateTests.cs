@@ -33,6 +33,11 @@ public sealed class InstantiateTests
             Speed = 45f,
         };
         w.Self = template;
+        w.ByName["exhaust"] = child;
+        w.ByName["outside"] = outside;
+        w.Seen.Add(child);
+        w.Pending.Enqueue(7);
+        w.Pending.Enqueue(8);
         template.Attach(w);
         return (template, w, outside);
     }
@@ -79,6 +84,26 @@ public sealed class InstantiateTests
         // The template's own wiring is untouched.
         Assert.Same(template, original.Self);
         Assert.Equal(new[] { template, template.Transform.GetChild(0).GameObject, outside }, original.Parts);
+    }
+
+    [Fact]
+    public void Sets_queues_and_dictionaries_are_copied_with_their_entries_remapped()
+    {
+        var t = new TestWorld();
+        var (template, original, outside) = MakeTemplate(t);
+        var copy = t.World.Instantiate(template);
+        var w = copy.GetComponent<Wiring>()!;
+        var copyChild = copy.Transform.GetChild(0).GameObject;
+        w.Pending.Dequeue();
+        w.Seen.Add(outside);
+        w.ByName.Remove("outside");
+
+        Assert.Equal(new[] { 8 }, w.Pending);
+        Assert.Equal(new[] { 7, 8 }, original.Pending);
+        Assert.Equal(new[] { copyChild, outside }, w.Seen);
+        Assert.Equal(new[] { template.Transform.GetChild(0).GameObject }, original.Seen);
+        Assert.Same(copyChild, w.ByName["exhaust"]);
+        Assert.Equal(2, original.ByName.Count);
     }
 
     [Fact]

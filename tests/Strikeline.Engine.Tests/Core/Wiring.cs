@@ -13,5 +13,14 @@ internal sealed class Wiring : Component
     public List<GameObject> Parts = new();
     public GameObject[] Slots = Array.Empty<GameObject>();
     public List<float> Numbers = new();
+    public Dictionary<string, GameObject> ByName = new();
+    private readonly HashSet<GameObject> _seen = new();
+    private readonly Queue<int> _pending = new();
     public float Speed;
+
+    /// <summary>Working state a copy must not share with its template.</summary>
+    public HashSet<GameObject> Seen => _seen;
+
+    /// <summary>Working state a copy must not share with its template.</summary>
+    public Queue<int> Pending => _pending;
 }
