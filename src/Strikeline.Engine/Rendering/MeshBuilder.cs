@@ -219,6 +219,19 @@ public sealed class MeshBuilder
         Lathe(profile, sides, smooth);
     }
 
+    /// <summary>A capped cylinder of <paramref name="radius"/> from one point to another.</summary>
+    public void Rod(Vector3 from, Vector3 to, float radius, int sides, bool smooth = false)
+    {
+        var axis = to - from;
+        float length = axis.Length();
+        if (length < 1e-6f) return;
+        Push();
+        Translate(from);
+        Rotate(FromUp(axis / length));
+        Cylinder(sides, radius, radius, length, smooth);
+        Pop();
+    }
+
     /// <summary>A sphere around the origin from <paramref name="rings"/> bands of <paramref name="sides"/> faces.</summary>
     public void Sphere(float radius, int sides, int rings, bool smooth = false)
     {
@@ -392,6 +405,16 @@ public sealed class MeshBuilder
         var blend = own + segNormal[other];
         if (Vector2.Dot(own, segNormal[other]) < CreaseCos || blend.LengthSquared() < 1e-12f) return own;
         return Vector2.Normalize(blend);
+    }
+
+    // The shortest turn taking +y onto a unit direction.
+    private static Quaternion FromUp(Vector3 dir)
+    {
+        float d = Vector3.Dot(Vector3.UnitY, dir);
+        if (d > 0.99999f) return Quaternion.Identity;
+        if (d < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
     }
 
     // Half a step of offset puts flat faces, not corners, on the axes of four- and eight-sided prisms.
