@@ -12,6 +12,10 @@ public sealed class Lifecycle
     private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    // Second lists the queues are drained through, so a frame that starts or destroys allocates nothing.
+    private readonly List<Component> _startBatch = new();
+    private readonly List<GameObject> _destroyBatch = new();
+    private readonly List<Component> _componentDestroyBatch = new();
     private readonly Comparison<Component> _byOrder = (a, b) =>
     {
         int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
@@ -116,16 +120,18 @@ public sealed class Lifecycle
         }
         while (_startQueue.Count > 0)
         {
-            var batch = _startQueue.ToArray();
+            _startBatch.AddRange(_startQueue);
             _startQueue.Clear();
-            Array.Sort(batch, _byOrder);
-            foreach (var c in batch)
+            _startBatch.Sort(_byOrder);
+            for (int i = 0; i < _startBatch.Count; i++)
             {
+                var c = _startBatch[i];
                 c.StartQueued = false;
                 if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 c.Start();
             }
+            _startBatch.Clear();
             if (_pendingAdd.Count > 0)
             {
                 _running.AddRange(_pendingAdd);
@@ -155,12 +161,14 @@ public sealed class Lifecycle
     {
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyBatch.AddRange(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps) DestroyComponent(c);
-            var objs = _destroyQueue.ToArray();
+            for (int i = 0; i < _componentDestroyBatch.Count; i++) DestroyComponent(_componentDestroyBatch[i]);
+            _componentDestroyBatch.Clear();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in objs) DestroyNow(o);
+            for (int i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
+            _destroyBatch.Clear();
         }
         if (_running.Exists(static c => c.IsDestroyed)) _running.RemoveAll(static c => c.IsDestroyed);
     }
@@ -170,7 +178,9 @@ public sealed class Lifecycle
     {
         if (o.IsDestroyed) return;
         for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).GameObject);
-        foreach (var c in o.Components.ToArray()) DestroyComponent(c);
+        // By index: a component added by a destroy callback is destroyed with the rest.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
         o.IsDestroyed = true;
         o.Transform.Parent?.DetachChildForDestroy(o.Transform);
         o.Scene?.RemoveRoot(o);

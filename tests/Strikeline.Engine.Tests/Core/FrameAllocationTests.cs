@@ -50,6 +50,34 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
+    public void Frames_that_destroy_objects_allocate_nothing_for_the_removal()
+    {
+        var t = SteadyScene();
+        var victims = new Queue<Scenes.GameObject>(t.World.ActiveScene.Roots);
+        void DestroyTwo()
+        {
+            t.World.Destroy(victims.Dequeue());
+            t.World.Destroy(victims.Dequeue().GetComponent<Ticker>()!);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            DestroyTwo();
+            t.Host.Frame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            DestroyTwo();
+            t.Host.Frame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(50, t.World.ActiveScene.Roots.Count);
+    }
+
+    [Fact]
     public void Objects_switched_on_and_off_like_a_pool_allocate_nothing()
     {
         var t = SteadyScene();
