@@ -1,0 +1,102 @@
+using Strikeline.Desktop.Hosting;
+using Strikeline.Desktop.Input;
+using Strikeline.Engine;
+using Strikeline.Engine.Logging;
+using Strikeline.Engine.Storage;
+using Strikeline.Game;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// Start-up: read the command line and the input script, set up the data folder, the log and the
+/// saved progress, install the game, load the first scene and hand over to the windowed or headless host.
+/// </summary>
+public static class App
+{
+    /// <summary>Exit code for a bad command line, input script or data folder.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when the game stopped on an unexpected error.</summary>
+    public const int Crash = 1;
+
+    /// <summary>Runs the program; the exit code.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, TextReader stdin)
+    {
+        Options options;
+        InputScript? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                stdout.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.InputScript is { } path) script = InputScript.Load(path);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"strikeline: {e.Message}; try --help");
+            return UsageError;
+        }
+        catch (InputScriptException e)
+        {
+            stderr.WriteLine(e.Message);
+            return UsageError;
+        }
+
+        using var log = new Log(stdout, stderr);
+        SqliteProgressStore store;
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+            DataFolder.Ensure(folder);
+            AttachLog(log, folder);
+            if (options.ResetProgress) ProgressReset.Run(folder, options.Yes, stdin, stdout, log);
+            store = SqliteProgressStore.Open(folder, log);
+        }
+        catch (DataFolderException e)
+        {
+            stderr.WriteLine($"strikeline: {e.Message}");
+            return UsageError;
+        }
+
+        using (store)
+        {
+            try
+            {
+                int seed = options.Seed ?? SeedFromClock();
+                log.Info($"seed: {seed}");
+                var world = new World(seed, log, store);
+                StrikelineGame.Install(world);
+                world.Scenes.LoadNow(options.StartScene);
+                var feed = new InputFeed(world, script, options.Autopilot);
+                return options.Headless
+                    ? new HeadlessRunner(world, feed, options.Frames).Run()
+                    : new DesktopHost(world, options, feed, folder).Run();
+            }
+            catch (Exception e)
+            {
+                // Logged so the crash also lands in strikeline.log for bug reports.
+                log.Error($"strikeline stopped on an error: {e}");
+                return Crash;
+            }
+        }
+    }
+
+    private static void AttachLog(Log log, string folder)
+    {
+        try
+        {
+            log.AttachFile(Path.Combine(folder, "strikeline.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(folder, $"strikeline.log cannot be written ({e.Message})", e);
+        }
+    }
+
+    // The host may read the clock: a fresh seed each run unless --seed pins one.
+    private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % int.MaxValue);
+}

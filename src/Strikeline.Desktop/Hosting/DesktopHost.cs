@@ -1,0 +1,120 @@
+using Raylib_cs;
+using Strikeline.Desktop.Audio;
+using Strikeline.Desktop.Input;
+using Strikeline.Engine;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Rendering;
+
+namespace Strikeline.Desktop.Hosting;
+
+/// <summary>
+/// The windowed program: a resizable window showing the logical screen letterboxed, one engine
+/// frame per window frame, sound when there is a device. Esc asks the game to pause, F11 toggles
+/// full screen, F12 saves a screenshot into the data folder; the close button quits.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>The object name of the game's pause control, which Esc presses.</summary>
+    public const string PauseButtonName = "PauseButton";
+
+    private readonly World _world;
+    private readonly Options _options;
+    private readonly InputFeed _feed;
+    private readonly string _dataFolder;
+    private readonly InputReader _reader = new();
+
+    /// <summary>A host for <paramref name="world"/> as the options say; screenshots go to <paramref name="dataFolder"/>.</summary>
+    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder)
+    {
+        _world = world;
+        _options = options;
+        _feed = feed;
+        _dataFolder = dataFolder;
+    }
+
+    /// <summary>Opens the window and runs until it closes, the game quits or the frame limit; the exit code.</summary>
+    public int Run()
+    {
+        var log = _world.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("the window could not be opened (is a display available? --headless runs without one)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
+            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            return Loop(log);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Engine.Logging.Log log)
+    {
+        var audio = RaylibAudioBackend.TryCreate(log);
+        if (audio is not null)
+        {
+            audio.Preload(_world.Audio.Clips);
+            _world.Audio.Backend = audio;
+        }
+        using var drawer = new FrameDrawer(log);
+        int frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                float dt = Raylib.GetFrameTime();
+                var devices = _reader.Read(box);
+                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Ui.PressButton(PauseButtonName);
+                var input = _feed.Next(devices, dt);
+
+                _world.Tick(dt, input);
+                drawer.Draw(_world);
+                _world.EndFrame();
+                frames++;
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                drawer.Present(box);
+                Raylib.EndDrawing();
+
+                if (screenshot)
+                {
+                    string path = Path.Combine(_dataFolder, $"screenshot-{frames}.png");
+                    drawer.Save(path);
+                    log.Info($"screenshot saved: {path}");
+                }
+                if (frames == _options.Frames)
+                {
+                    if (_options.Screenshot is { } file)
+                    {
+                        drawer.Save(file);
+                        log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
+                    }
+                    break;
+                }
+            }
+            log.Info($"stopped after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            if (audio is not null)
+            {
+                _world.Audio.Backend = new SilentAudioBackend();
+                audio.Dispose();
+            }
+        }
+    }
+}

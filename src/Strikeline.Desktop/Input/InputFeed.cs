@@ -1,0 +1,34 @@
+using Strikeline.Engine;
+using Strikeline.Engine.Input;
+using Strikeline.Game.autopilot;
+
+namespace Strikeline.Desktop.Input;
+
+/// <summary>
+/// Makes each frame's input: the devices' (or the autopilot's, when it plays), with the input
+/// script's events on top. Keeps the run time the script's times count in.
+/// </summary>
+public sealed class InputFeed
+{
+    private readonly Autopilot? _autopilot;
+    private readonly ScriptPlayer? _script;
+
+    /// <summary>A feed for <paramref name="world"/> with an optional script and autopilot.</summary>
+    public InputFeed(World world, InputScript? script, bool autopilot)
+    {
+        _autopilot = autopilot ? new Autopilot(world) : null;
+        _script = script is null ? null : new ScriptPlayer(script, world);
+    }
+
+    /// <summary>Seconds of run time before the coming frame.</summary>
+    public double RunTime { get; private set; }
+
+    /// <summary>The input for a frame of <paramref name="dt"/> seconds, given what the devices read.</summary>
+    public InputFrame Next(in InputFrame devices, float dt)
+    {
+        var frame = _autopilot?.NextFrame() ?? devices;
+        _script?.Apply(RunTime + dt, ref frame);
+        RunTime += dt;
+        return frame;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Desktop.Hosting;
+using Strikeline.Engine.Input;
+
+namespace Strikeline.Desktop.Input;
+
+/// <summary>
+/// Reads the devices for one frame: the left mouse button (or the first touch) as the primary
+/// pointer in logical pixels, the keys the game knows, and gamepad 0's left stick.
+/// </summary>
+public sealed class InputReader
+{
+    /// <summary>Stick deflections shorter than this read as centred.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    private static readonly (KeyboardKey Device, Key Game)[] Keys =
+    {
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.M, Key.M), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+    };
+
+    private readonly HashSet<Key> _held = new();
+    private bool _wasHeld;
+
+    /// <summary>This frame's device input, pointer mapped through <paramref name="box"/>.</summary>
+    public InputFrame Read(Letterbox box)
+    {
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var frame = new InputFrame
+        {
+            PointerPressed = held && !_wasHeld,
+            PointerReleased = !held && _wasHeld,
+            PointerHeld = held,
+            PointerPosition = box.ToLogical(window),
+            GamepadStick = Stick(),
+        };
+        _wasHeld = held;
+
+        _held.Clear();
+        foreach (var (device, game) in Keys)
+            if (Raylib.IsKeyDown(device)) _held.Add(game);
+        frame.KeysHeld = _held;
+        return frame;
+    }
+
+    /// <summary>A stick reading with the dead zone cut out and the rest rescaled to reach 1.</summary>
+    public static Vector2 ApplyDeadZone(Vector2 raw)
+    {
+        float length = raw.Length();
+        if (length <= StickDeadZone) return Vector2.Zero;
+        float scaled = MathF.Min((length - StickDeadZone) / (1f - StickDeadZone), 1f);
+        return raw / length * scaled;
+    }
+
+    private static Vector2 Stick()
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
+        // Raylib's stick y grows downward; the game's grows upward.
+        var raw = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        return ApplyDeadZone(raw);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Strikeline.Engine;
+using Strikeline.Engine.Input;
+
+namespace Strikeline.Desktop.Input;
+
+/// <summary>
+/// Plays an input script into the frames: the events due by the end of a frame change its input.
+/// The script's pointer replaces the device pointer while the script holds it (and on the frame
+/// it lets go); the script's held keys join the device keys.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly IReadOnlyList<ScriptEvent> _events;
+    private readonly World _world;
+    private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _merged = new();
+    private int _next;
+    private bool _held;
+    private Vector2 _position;
+
+    /// <summary>A player of <paramref name="script"/> for the game in <paramref name="world"/>.</summary>
+    public ScriptPlayer(InputScript script, World world)
+    {
+        _events = script.Events;
+        _world = world;
+    }
+
+    /// <summary>True once every event has been played.</summary>
+    public bool Finished => _next >= _events.Count;
+
+    /// <summary>
+    /// Plays the events whose time is at most <paramref name="frameEnd"/> (seconds of run time at
+    /// the end of the coming frame) into <paramref name="frame"/>. Button presses happen now.
+    /// </summary>
+    public void Apply(double frameEnd, ref InputFrame frame)
+    {
+        bool pressed = false, released = false;
+        // A small tolerance keeps sums of 1/60 from missing an event timed on a frame boundary.
+        while (_next < _events.Count && _events[_next].Time <= frameEnd + 1e-6)
+        {
+            var e = _events[_next++];
+            switch (e.Kind)
+            {
+                case ScriptEventKind.Down:
+                    if (_held) released = true;
+                    pressed = true;
+                    _held = true;
+                    _position = e.Position;
+                    break;
+                case ScriptEventKind.Move:
+                    _position = e.Position;
+                    break;
+                case ScriptEventKind.Up:
+                    if (_held) released = true;
+                    _held = false;
+                    break;
+                case ScriptEventKind.KeyDown:
+                    _keys.Add(e.Key);
+                    break;
+                case ScriptEventKind.KeyUp:
+                    _keys.Remove(e.Key);
+                    break;
+                case ScriptEventKind.Press:
+                    if (!_world.Ui.PressButton(e.ObjectName!))
+                        _world.Log.Error($"input script: no active button named {e.ObjectName}");
+                    break;
+            }
+        }
+
+        if (pressed || released || _held)
+        {
+            frame.PointerPressed = pressed;
+            frame.PointerReleased = released;
+            frame.PointerHeld = _held;
+            frame.PointerPosition = _position;
+        }
+        if (_keys.Count > 0)
+        {
+            _merged.Clear();
+            if (frame.KeysHeld is not null) _merged.UnionWith(frame.KeysHeld);
+            _merged.UnionWith(_keys);
+            frame.KeysHeld = _merged;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Engine.Rendering;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// Camera-facing geometry in the 3D pass: two-point lines as ribbons of their width, and
+/// particles as soft round billboards (alpha blended, or added for fire and glows).
+/// </summary>
+public sealed unsafe class EffectPainter : IDisposable
+{
+    private const int SpriteSize = 64;
+    private readonly Texture2D _sprite;
+
+    /// <summary>Makes the particle sprite; needs an OpenGL context.</summary>
+    public EffectPainter()
+    {
+        var pixels = new Color[SpriteSize * SpriteSize];
+        for (int y = 0; y < SpriteSize; y++)
+            for (int x = 0; x < SpriteSize; x++)
+            {
+                float dx = (x + 0.5f) / SpriteSize * 2f - 1f, dy = (y + 0.5f) / SpriteSize * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = System.Math.Clamp(1f - r, 0f, 1f);
+                pixels[y * SpriteSize + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(255f * a * a * (3f - 2f * a)));
+            }
+        fixed (Color* p = pixels)
+        {
+            var image = new Image { Data = p, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _sprite = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(_sprite, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws lines as ribbons turned toward the eye (positions in OpenGL space).</summary>
+    public void DrawLines(List<LineRenderer> lines, Vector3 eyeGl)
+    {
+        if (lines.Count == 0) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var a = GlSpace.Mirror(line.GetPosition(0));
+            var b = GlSpace.Mirror(line.GetPosition(1));
+            var along = b - a;
+            var side = Vector3.Cross(along, (a + b) * 0.5f - eyeGl);
+            if (side.LengthSquared() < 1e-12f) continue;
+            side = Vector3.Normalize(side) * (line.Width * 0.5f);
+            var c = Colors.ToRaylib(line.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Quad(a - side, a + side, b + side, b - side);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Draws the particles of emitters with the given blending; right and up are the camera's axes in OpenGL space.</summary>
+    public void DrawParticles(List<ParticleEmitter> emitters, bool additive, Vector3 rightGl, Vector3 upGl)
+    {
+        bool any = false;
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.Additive != additive) continue;
+            var particles = emitter.Particles;
+            if (particles.Length == 0) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                Rlgl.SetTexture(_sprite.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                any = true;
+            }
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                float half = emitter.SizeAt(p) * 0.5f;
+                var c = Colors.ToRaylib(emitter.ColorAt(p));
+                if (c.A == 0 || half <= 0f) continue;
+                var centre = GlSpace.Mirror(p.Position);
+                var r = rightGl * half;
+                var u = upGl * half;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(0f, 0f);
+                Rlgl.Vertex3f(centre.X - r.X + u.X, centre.Y - r.Y + u.Y, centre.Z - r.Z + u.Z);
+                Rlgl.TexCoord2f(0f, 1f);
+                Rlgl.Vertex3f(centre.X - r.X - u.X, centre.Y - r.Y - u.Y, centre.Z - r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 1f);
+                Rlgl.Vertex3f(centre.X + r.X - u.X, centre.Y + r.Y - u.Y, centre.Z + r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 0f);
+                Rlgl.Vertex3f(centre.X + r.X + u.X, centre.Y + r.Y + u.Y, centre.Z + r.Z + u.Z);
+            }
+        }
+        if (!any) return;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        if (additive) Raylib.EndBlendMode();
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.UnloadTexture(_sprite);
+}

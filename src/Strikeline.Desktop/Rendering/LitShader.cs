@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Engine.Rendering;
+using EMaterial = Strikeline.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// The scene shader: vertex colour times the material's tint, lit by one directional sun (Lambert
+/// with a little wrap so shadowed sides keep some shape) and the ambient, plus emission, then
+/// linear distance fog. Unlit materials skip light and fog.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float emission;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            if (unlit != 0) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            float wrap = 0.25;
+            float diffuse = max((dot(n, -sunDirection) + wrap) / (1.0 + wrap), 0.0);
+            vec3 lit = base.rgb * (ambientColor + sunColor * diffuse + vec3(emission));
+            float fog = clamp((distance(fragWorld, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _emission, _unlit;
+    private RlMaterial _material;
+    private float _lastEmission = float.NaN;
+    private int _lastUnlit = -1;
+
+    /// <summary>Compiles the shader; needs an OpenGL context.</summary>
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    /// <summary>The compiled shader.</summary>
+    public Shader Shader { get; }
+
+    /// <summary>Sets this frame's light and fog; positions and directions are already mirrored.</summary>
+    public void BeginFrame(SceneLook look, Vector3 viewPositionGl)
+    {
+        Set(_sunDirection, Vector3.Normalize(GlSpace.Mirror(look.SunDirection)));
+        Set(_sunColor, Rgb(look.SunColor));
+        Set(_ambient, Rgb(look.Ambient));
+        Set(_fogColor, Rgb(look.FogColor));
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Set(_viewPosition, viewPositionGl);
+        _lastEmission = float.NaN;
+        _lastUnlit = -1;
+    }
+
+    /// <summary>The Raylib material for a surface (null: plain lit vertex colours).</summary>
+    public RlMaterial For(EMaterial? surface)
+    {
+        float emission = surface?.Emission ?? 0f;
+        int unlit = surface is { Unlit: true } ? 1 : 0;
+        if (emission != _lastEmission)
+        {
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+            _lastEmission = emission;
+        }
+        if (unlit != _lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
+            _lastUnlit = unlit;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(surface?.Tint ?? ColorF.White);
+        return _material;
+    }
+
+    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        // The default material's maps are ours; the shader is unloaded separately.
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(Shader);
+    }
+}

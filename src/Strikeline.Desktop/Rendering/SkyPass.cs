@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Engine.Rendering;
+using ECamera = Strikeline.Engine.Rendering.Camera;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// The sky behind the scene: a full-screen pass that finds each pixel's view direction and blends
+/// from the horizon colour up to the zenith colour, fading into the fog colour below the horizon.
+/// </summary>
+public sealed class SkyPass : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    // Works in the engine's axes: only the view direction's height matters.
+    private const string FragmentCode = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + ndc.x * tanHalf.x * camRight + ndc.y * tanHalf.y * camUp);
+            vec3 sky = mix(skyHorizon, skyTop, pow(clamp(dir.y, 0.0, 1.0), 0.55));
+            vec3 below = mix(skyHorizon, fogColor, clamp(-dir.y * 6.0, 0.0, 1.0));
+            finalColor = vec4(dir.y >= 0.0 ? sky : below, 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _resolution, _right, _up, _forward, _tanHalf, _top, _horizon, _fog;
+
+    /// <summary>Compiles the sky shader; needs an OpenGL context.</summary>
+    public SkyPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
+        _right = Raylib.GetShaderLocation(_shader, "camRight");
+        _up = Raylib.GetShaderLocation(_shader, "camUp");
+        _forward = Raylib.GetShaderLocation(_shader, "camForward");
+        _tanHalf = Raylib.GetShaderLocation(_shader, "tanHalf");
+        _top = Raylib.GetShaderLocation(_shader, "skyTop");
+        _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+        _fog = Raylib.GetShaderLocation(_shader, "fogColor");
+    }
+
+    /// <summary>Fills the logical screen with the sky seen from <paramref name="camera"/>.</summary>
+    public void Draw(ECamera camera, SceneLook look)
+    {
+        var t = camera.Transform;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Raylib.SetShaderValue(_shader, _resolution, new Vector2(Screen.Width, Screen.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _right, t.Right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _up, t.Up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _tanHalf, new Vector2(tan * Screen.Width / Screen.Height, tan), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _top, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _horizon, Rgb(look.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _fog, Rgb(look.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.DrawRectangle(0, 0, (int)Screen.Width, (int)Screen.Height, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Desktop.Ui;
+using Strikeline.Engine.Rendering;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws 3D texts as font-atlas quads in the plane of each object's local x and y, a line
+/// <see cref="TextMesh3D.CharacterSize"/> high, placed by its anchor and centred vertically.
+/// </summary>
+public sealed class Text3DPainter
+{
+    private readonly FontFace _face;
+
+    /// <summary>A painter using <paramref name="face"/>.</summary>
+    public Text3DPainter(FontFace face) => _face = face;
+
+    /// <summary>Draws every text (in the 3D pass).</summary>
+    public void Draw(List<TextMesh3D> texts)
+    {
+        if (texts.Count == 0) return;
+        Rlgl.SetTexture(_face.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < texts.Count; i++) DrawOne(texts[i]);
+        Rlgl.End();
+    }
+
+    private void DrawOne(TextMesh3D t)
+    {
+        string text = t.Text;
+        if (text.Length == 0 || t.CharacterSize <= 0f || t.Color.A <= 0f) return;
+        // Lay out at the atlas size, then scale the whole block down to world units.
+        float size = FontLoader.AtlasSize;
+        float toWorld = t.CharacterSize / size;
+        var model = GlSpace.Model(t.Transform);
+        var c = Colors.ToRaylib(t.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        int lines = 1;
+        foreach (char ch in text)
+            if (ch == '\n') lines++;
+        float blockTop = lines * size * 0.5f;
+        int start = 0;
+        for (int line = 0; line < lines; line++)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var run = text.AsSpan(start, end - start);
+            float width = _face.Measure(run, size);
+            float x = t.Anchor switch
+            {
+                TextAnchor.Left => 0f,
+                TextAnchor.Right => -width,
+                _ => -width * 0.5f,
+            };
+            float lineTop = blockTop - line * size;
+            foreach (char ch in run)
+            {
+                if (_face.Glyph(ch, size, out var q, out float advance))
+                {
+                    float x0 = (x + q.X) * toWorld, x1 = (x + q.X + q.Width) * toWorld;
+                    float y0 = (lineTop - q.Y) * toWorld, y1 = (lineTop - q.Y - q.Height) * toWorld;
+                    Corner(model, x0, y0, q.U0, q.V0);
+                    Corner(model, x0, y1, q.U0, q.V1);
+                    Corner(model, x1, y1, q.U1, q.V1);
+                    Corner(model, x1, y0, q.U1, q.V0);
+                }
+                x += advance;
+            }
+            start = end + 1;
+        }
+    }
+
+    // The engine's local (x, y, 0) goes through the mirrored model matrix as (x, y, -0).
+    private static void Corner(in Matrix4x4 model, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), model);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

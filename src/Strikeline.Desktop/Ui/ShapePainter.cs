@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Desktop.Ui;
+
+/// <summary>
+/// Draws widget shapes on the logical screen (points in pixels from the bottom-left) as Raylib
+/// triangles: rounded rectangles with a vertical gradient and an optional texture, outlines, and
+/// plain triangles. Shapes can be cut to a clip rectangle (partly filled images).
+/// </summary>
+public sealed class ShapePainter
+{
+    private const int MaxCornerSegments = 12;
+
+    private readonly Vector2[] _outer = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] _inner = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] _clipA = new Vector2[8];
+    private readonly Vector2[] _clipB = new Vector2[8];
+
+    // The current shape's colour and texture mapping, read per vertex.
+    private ScreenRect _box;
+    private Color _bottom, _top;
+    private bool _gradient;
+
+    /// <summary>
+    /// Fills a rounded rectangle: <paramref name="bottom"/> colour at its foot blending to
+    /// <paramref name="top"/> at its head, the texture (0: none) stretched over it, cut to <paramref name="clip"/>.
+    /// </summary>
+    public void FillRounded(ScreenRect rect, float radius, ColorF bottom, ColorF top, uint textureId, ScreenRect clip)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        int n = Outline(rect, radius, _outer);
+        Begin(rect, bottom, top, textureId);
+        var centre = rect.Center;
+        for (int i = 0; i < n; i++) Triangle(centre, _outer[i], _outer[(i + 1) % n], clip);
+        Rlgl.End();
+    }
+
+    /// <summary>A band of <paramref name="width"/> just inside the edge of a rounded rectangle.</summary>
+    public void StrokeRounded(ScreenRect rect, float radius, float width, ColorF color, ScreenRect clip)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || width <= 0f) return;
+        width = MathF.Min(width, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var inner = new ScreenRect(rect.X + width, rect.Y + width, rect.Width - 2f * width, rect.Height - 2f * width);
+        // Same segment count inside and out, so the two outlines pair up point for point.
+        int segments = Segments(radius);
+        int n = Outline(rect, radius, _outer, segments);
+        Outline(inner, MathF.Max(radius - width, 0f), _inner, segments);
+        Begin(rect, color, color, 0);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Triangle(_outer[i], _outer[j], _inner[j], clip);
+            Triangle(_outer[i], _inner[j], _inner[i], clip);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>An axis-aligned rectangle of one colour.</summary>
+    public void Rect(ScreenRect rect, ColorF color)
+    {
+        Begin(rect, color, color, 0);
+        var a = rect.Min;
+        var b = new Vector2(rect.X + rect.Width, rect.Y);
+        var c = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+        var d = new Vector2(rect.X, rect.Y + rect.Height);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(a);
+        Vertex(c);
+        Vertex(d);
+        Rlgl.End();
+    }
+
+    /// <summary>A triangle of one colour.</summary>
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, ColorF color)
+    {
+        Begin(ScreenRect.FullScreen, color, color, 0);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Rlgl.End();
+    }
+
+    /// <summary>The corner-arc outline of a rounded rectangle, counter-clockwise from the bottom-left corner.</summary>
+    public static int Outline(ScreenRect rect, float radius, Vector2[] into, int segments = -1)
+    {
+        radius = System.Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (segments < 0) segments = Segments(radius);
+        float x0 = rect.X + radius, x1 = rect.X + rect.Width - radius;
+        float y0 = rect.Y + radius, y1 = rect.Y + rect.Height - radius;
+        int n = 0;
+        Arc(new Vector2(x0, y0), 180f);
+        Arc(new Vector2(x1, y0), 270f);
+        Arc(new Vector2(x1, y1), 0f);
+        Arc(new Vector2(x0, y1), 90f);
+        return n;
+
+        void Arc(Vector2 centre, float startDegrees)
+        {
+            for (int s = 0; s <= segments; s++)
+            {
+                float a = (startDegrees + 90f * s / System.Math.Max(segments, 1)) * MathF.PI / 180f;
+                into[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+    }
+
+    private static int Segments(float radius) => radius <= 0.5f ? 0 : System.Math.Clamp((int)(radius / 3f), 3, MaxCornerSegments);
+
+    private void Begin(ScreenRect box, ColorF bottom, ColorF top, uint textureId)
+    {
+        _box = box;
+        _bottom = Rendering.Colors.ToRaylib(bottom);
+        _top = Rendering.Colors.ToRaylib(top);
+        _gradient = bottom != top;
+        Rlgl.SetTexture(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+    }
+
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c, ScreenRect clip)
+    {
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        if (min.X >= clip.X && min.Y >= clip.Y && max.X <= clip.X + clip.Width && max.Y <= clip.Y + clip.Height)
+        {
+            Vertex(a);
+            Vertex(b);
+            Vertex(c);
+            return;
+        }
+        if (max.X <= clip.X || max.Y <= clip.Y || min.X >= clip.X + clip.Width || min.Y >= clip.Y + clip.Height) return;
+        _clipA[0] = a;
+        _clipA[1] = b;
+        _clipA[2] = c;
+        int count = 3;
+        count = Cut(_clipA, count, _clipB, 0, clip.X, keepAbove: true);
+        count = Cut(_clipB, count, _clipA, 0, clip.X + clip.Width, keepAbove: false);
+        count = Cut(_clipA, count, _clipB, 1, clip.Y, keepAbove: true);
+        count = Cut(_clipB, count, _clipA, 1, clip.Y + clip.Height, keepAbove: false);
+        for (int i = 1; i + 1 < count; i++)
+        {
+            Vertex(_clipA[0]);
+            Vertex(_clipA[i]);
+            Vertex(_clipA[i + 1]);
+        }
+    }
+
+    // One step of polygon clipping against the line axis = limit.
+    private static int Cut(Vector2[] src, int count, Vector2[] dst, int axis, float limit, bool keepAbove)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = src[i];
+            var q = src[(i + 1) % count];
+            float pv = axis == 0 ? p.X : p.Y, qv = axis == 0 ? q.X : q.Y;
+            bool pIn = keepAbove ? pv >= limit : pv <= limit;
+            bool qIn = keepAbove ? qv >= limit : qv <= limit;
+            if (pIn) dst[n++] = p;
+            if (pIn != qIn) dst[n++] = Vector2.Lerp(p, q, (limit - pv) / (qv - pv));
+        }
+        return n;
+    }
+
+    private void Vertex(Vector2 p)
+    {
+        var c = _bottom;
+        if (_gradient)
+        {
+            float t = _box.Height > 0f ? System.Math.Clamp((p.Y - _box.Y) / _box.Height, 0f, 1f) : 0f;
+            c = new Color(
+                (byte)(_bottom.R + (_top.R - _bottom.R) * t),
+                (byte)(_bottom.G + (_top.G - _bottom.G) * t),
+                (byte)(_bottom.B + (_top.B - _bottom.B) * t),
+                (byte)(_bottom.A + (_top.A - _bottom.A) * t));
+        }
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Textures run from their top row down.
+        float u = _box.Width > 0f ? (p.X - _box.X) / _box.Width : 0f;
+        float v = _box.Height > 0f ? 1f - (p.Y - _box.Y) / _box.Height : 0f;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, Screen.Height - p.Y);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Strikeline.Desktop.Input;
+using Strikeline.Engine.Input;
+
+namespace Strikeline.Desktop.Tests;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void A_good_script_reads_every_kind_of_event()
+    {
+        const string text = """
+            # tap the launch area, then steer
+            at 0 down 960 400
+
+            at 0.25 move 1000.5 420   # drag right
+            at 0.5 up
+            at 0.5 key w down
+            at 1.5 KEY Space up
+            at 2 press Fill Area
+            """;
+        var events = InputScript.Parse(text, "s.txt").Events;
+        Assert.Equal(
+            new[]
+            {
+                new ScriptEvent(0, ScriptEventKind.Down, new Vector2(960, 400), Key.None, null, 2),
+                new ScriptEvent(0.25, ScriptEventKind.Move, new Vector2(1000.5f, 420), Key.None, null, 4),
+                new ScriptEvent(0.5, ScriptEventKind.Up, default, Key.None, null, 5),
+                new ScriptEvent(0.5, ScriptEventKind.KeyDown, default, Key.W, null, 6),
+                new ScriptEvent(1.5, ScriptEventKind.KeyUp, default, Key.Space, null, 7),
+                new ScriptEvent(2, ScriptEventKind.Press, default, Key.None, "Fill Area", 8),
+            },
+            events);
+    }
+
+    [Fact]
+    public void Windows_line_ends_and_an_empty_script_are_fine()
+    {
+        Assert.Single(InputScript.Parse("# x\r\nat 1 up\r\n", "s").Events);
+        Assert.Empty(InputScript.Parse("", "s").Events);
+    }
+
+    [Theory]
+    [InlineData("at 1 jump", 1, "unknown event 'jump'")]
+    [InlineData("at 0 up\nafter 1 up", 2, "expected 'at TIME ...', found 'after'")]
+    [InlineData("at 0 up\n\n# c\nat x up", 4, "'x' is not a time")]
+    [InlineData("at -1 up", 1, "'-1' is not a time")]
+    [InlineData("at 2 up\nat 1 up", 2, "time 1 is before the previous event's time 2")]
+    [InlineData("at 0 down 10", 1, "too few words")]
+    [InlineData("at 0 down 10 y", 1, "'y' is not a number")]
+    [InlineData("at 0 move 10 20 30", 1, "too many words")]
+    [InlineData("at 0 up now", 1, "too many words")]
+    [InlineData("at 0", 1, "missing event")]
+    [InlineData("at", 1, "missing time")]
+    [InlineData("at 0 key Q down", 1, "unknown key 'Q'")]
+    [InlineData("at 0 key 3 down", 1, "unknown key '3'")]
+    [InlineData("at 0 key W pressed", 1, "a key goes 'down' or 'up', not 'pressed'")]
+    [InlineData("at 0 key W", 1, "too few words")]
+    [InlineData("at 0 press", 1, "missing object name")]
+    public void A_malformed_line_is_reported_with_its_number(string text, int line, string reason)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"play.txt:{line}: ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_usage_error_naming_it()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"strikeline-missing-{Guid.NewGuid():N}.txt");
+        var e = Assert.Throws<UsageException>(() => InputScript.Load(path));
+        Assert.Contains(path, e.Message);
+    }
+}

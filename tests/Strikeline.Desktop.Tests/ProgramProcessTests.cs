@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using Strikeline.Desktop.Tests.Support;
+
+namespace Strikeline.Desktop.Tests;
+
+public class ProgramProcessTests
+{
+    [Fact]
+    public void A_headless_run_of_600_frames_exits_0_and_logs_to_the_terminal_and_the_log_file()
+    {
+        using var dir = new TempFolder();
+        var r = ProgramRunner.Run(["--headless", "--frames", "600", "--seed", "1234", "--data-dir", dir.Path]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("seed: 1234", r.Stdout);
+        Assert.Contains("stopped after 600 frames", r.Stdout);
+        Assert.Contains("seed: 1234", File.ReadAllText(dir.File("strikeline.log")));
+        Assert.True(File.Exists(dir.File("progress.db")));
+    }
+
+    [Fact]
+    public void Without_a_seed_the_run_picks_one_and_says_which()
+    {
+        using var dir = new TempFolder();
+        var r = ProgramRunner.Run(["--headless", "--frames", "1", "--data-dir", dir.Path]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(new Regex(@"^seed: -?\d+$", RegexOptions.Multiline), r.Stdout);
+    }
+
+    [Fact]
+    public void A_headless_input_script_is_played()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("play.txt"), "at 0.1 press NoSuchButton\n");
+        var r = ProgramRunner.Run(["--headless", "--frames", "30", "--data-dir", dir.Path, "--input-script", dir.File("play.txt")]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("input script: no active button named NoSuchButton", r.Stderr);
+    }
+
+    [Fact]
+    public void A_malformed_input_script_stops_before_the_first_frame_naming_the_line()
+    {
+        using var dir = new TempFolder();
+        string script = dir.File("play.txt");
+        File.WriteAllText(script, "# steer\nat 0 down 10 10\nat 0.5 wiggle\n");
+        var r = ProgramRunner.Run(["--headless", "--frames", "10", "--data-dir", dir.File("data"), "--input-script", script]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"{script}:3: unknown event 'wiggle'", r.Stderr);
+        Assert.DoesNotContain("seed:", r.Stdout);
+        Assert.False(Directory.Exists(dir.File("data")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
+    [InlineData(new[] { "--scene", "space" }, "--scene must be menu or mission")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "x.png" }, "cannot be used with --headless")]
+    public void Bad_options_exit_2_with_one_line_on_stderr(string[] args, string message)
+    {
+        var r = ProgramRunner.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        string line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+        Assert.Contains("try --help", line);
+        Assert.Equal("", r.Stdout);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_exits_2_with_the_reason()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("taken"), "a file, not a folder");
+        var r = ProgramRunner.Run(["--headless", "--frames", "1", "--data-dir", dir.File("taken")]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"the data folder {dir.File("taken")} cannot be used", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData(true, null, false)]
+    [InlineData(false, "y\n", false)]
+    [InlineData(false, "n\n", true)]
+    public void Reset_progress_deletes_the_progress_files_when_confirmed(bool yes, string? answer, bool kept)
+    {
+        using var dir = new TempFolder();
+        string stale = dir.File("progress.db.damaged-20260101T000000Z");
+        File.WriteAllText(stale, "old");
+        var args = new List<string> { "--headless", "--frames", "1", "--data-dir", dir.Path, "--reset-progress" };
+        if (yes) args.Add("--yes");
+        var r = ProgramRunner.Run(args, stdin: answer);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(kept, File.Exists(stale));
+        Assert.Equal(!yes, r.Stdout.Contains($"Reset saved progress in {dir.Path}? [y/N]"));
+        // The game starts either way, with a usable store.
+        Assert.True(File.Exists(dir.File("progress.db")));
+    }
+}

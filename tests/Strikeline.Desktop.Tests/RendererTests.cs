@@ -1,0 +1,138 @@
+using System.Numerics;
+using Strikeline.Desktop.Tests.Fixtures;
+using Strikeline.Desktop.Tests.Support;
+using Strikeline.Engine.Logging;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Desktop.Tests;
+
+[Collection(RenderCollection.Name)]
+public class RendererTests
+{
+    private readonly RenderFixture _render;
+
+    public RendererTests(RenderFixture render) => _render = render;
+
+    private static bool Reddish((byte R, byte G, byte B) p) => p.R > 120 && p.R > 2 * p.G && p.R > 2 * p.B;
+
+    private static bool Bluish((byte R, byte G, byte B) p) => p.B > 120 && p.B > 2 * p.R && p.B > p.G + 40;
+
+    private static bool Greenish((byte R, byte G, byte B) p) => p.G > 120 && p.G > 2 * p.R && p.G > 2 * p.B;
+
+    [DisplayFact]
+    public void Objects_keep_their_side_through_the_mirror_and_hidden_layers_stay_hidden()
+    {
+        var (world, _) = SampleScene.Load();
+        var picture = _render.Frame(world);
+        // The red box stands at +x, to the camera's right; the blue at -x, to its left.
+        Assert.True(picture.Share(1000, 480, 1920, 800, Reddish) > 0.15);
+        Assert.Equal(0, picture.Share(0, 480, 960, 800, Reddish));
+        Assert.True(picture.Share(0, 480, 920, 800, Bluish) > 0.15);
+        Assert.Equal(0, picture.Share(960, 480, 1920, 800, Bluish));
+        // The green box sits in the middle on a layer the camera leaves out.
+        Assert.Equal(0, picture.Share(0, 0, 1920, 1080, Greenish));
+        Assert.Equal(3, _render.With(d => d.Renderer.DrawnMeshes));
+    }
+
+    [DisplayFact]
+    public void Faces_toward_the_sun_are_brighter_than_faces_away()
+    {
+        var (world, _) = SampleScene.Load();
+        var picture = _render.Frame(world);
+        // Front faces of the boxes look at -z, toward the sun; the red box's inner face looks at -x, away from it.
+        var front = picture.At(1350, 700);
+        var side = picture.At(1190, 650);
+        Assert.True(Reddish(front));
+        Assert.True(front.R > side.R + 60, $"front {front} side {side}");
+    }
+
+    [DisplayFact]
+    public void The_sky_shows_the_zenith_colour_straight_up_and_the_horizon_colour_level()
+    {
+        var (world, _) = SampleScene.Load();
+        var look = world.Look;
+        var level = _render.Frame(world).At(960, 535);
+        Assert.True(Near(level, look.SkyHorizon, 0.06f), $"level {level}");
+
+        // Positive x lowers the nose, so -90 looks straight up.
+        world.Find("Main Camera")!.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var up = _render.Frame(world).At(960, 540);
+        Assert.True(Near(up, look.SkyTop, 0.03f), $"up {up}");
+    }
+
+    [DisplayFact]
+    public void The_slider_fill_covers_its_share_and_the_title_is_drawn_as_text()
+    {
+        var (world, scene) = SampleScene.Load();
+        var picture = _render.Frame(world);
+        var size = SampleScene.SliderSize;
+        int y = (int)(SampleScene.SliderTopGap);
+        int left = (int)(960 - size.X / 2), right = (int)(960 + size.X / 2);
+        bool IsFill((byte R, byte G, byte B) p) => Near(p, SampleScene.FillColor, 0.05f);
+        Assert.True(picture.Share(left + 5, y - 5, 955, y + 5, IsFill) > 0.95);
+        Assert.Equal(0, picture.Share(965, y - 5, right - 5, y + 5, IsFill));
+
+        scene.Slider!.Value = 100f;
+        picture = _render.Frame(world);
+        Assert.True(picture.Share(left + 5, y - 5, right - 5, y + 5, IsFill) > 0.95);
+
+        // Text: bright letter strokes and their darker shadow within the title's box, not a filled block.
+        double white = picture.Share(660, 15, 1260, 105, p => p.R > 230 && p.G > 230 && p.B > 230);
+        Assert.InRange(white, 0.04, 0.6);
+        scene.Title!.Text = "";
+        var blank = _render.Frame(world);
+        Assert.Equal(0, blank.Share(660, 15, 1260, 105, p => p.R > 230 && p.G > 230 && p.B > 230));
+    }
+
+    [DisplayFact]
+    public void Without_a_camera_the_background_colour_fills_the_screen()
+    {
+        var world = new World(1, Log.Capturing(), new MemoryStore());
+        world.Look.Background = new ColorF(0.2f, 0.4f, 0.6f);
+        var picture = _render.Frame(world);
+        Assert.Equal(1, picture.DistinctColors());
+        Assert.True(Near(picture.At(10, 10), world.Look.Background, 0.01f));
+    }
+
+    [DisplayFact]
+    public void Particles_lines_and_3d_text_show_in_front_of_the_camera()
+    {
+        var (world, _) = SampleScene.Load();
+        var fx = world.CreateObject("Fx");
+        fx.Transform.Position = new Vector3(0f, 4f, 5f);
+        var emitter = fx.AddComponent<ParticleEmitter>();
+        emitter.Rate = 0f;
+        emitter.Burst = 60;
+        emitter.Speed = 0.5f;
+        emitter.Lifetime = 100f;
+        emitter.StartSize = emitter.EndSize = 1.5f;
+        emitter.StartColor = emitter.EndColor = new ColorF(0.1f, 1f, 0.2f);
+        fx.SetActive(false);
+        fx.SetActive(true);
+
+        var line = world.CreateObject("Line").AddComponent<LineRenderer>();
+        line.SetPosition(0, new Vector3(-6f, 5.5f, 2f));
+        line.SetPosition(1, new Vector3(-2f, 5.5f, 2f));
+        line.Width = 0.3f;
+        line.Color = new ColorF(1f, 0f, 1f);
+
+        var label = world.CreateObject("Label");
+        label.Transform.Position = new Vector3(4f, 5f, 2f);
+        var text = label.AddComponent<TextMesh3D>();
+        text.Text = "HELLO";
+        text.CharacterSize = 1f;
+        text.Color = new ColorF(1f, 1f, 0f);
+
+        var picture = _render.Frame(world);
+        Assert.True(picture.Share(920, 345, 1000, 425, Greenish) > 0.5, "no particles");
+        Assert.True(picture.Share(300, 0, 900, 540, p => p.R > 200 && p.B > 200 && p.G < 80) > 0.002, "no line");
+        double yellow = picture.Share(1100, 0, 1700, 540, p => p.R > 200 && p.G > 200 && p.B < 80);
+        Assert.True(yellow > 0.005, "no 3D text");
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, ColorF c, float tolerance) =>
+        MathF.Abs(p.R / 255f - c.R) <= tolerance && MathF.Abs(p.G / 255f - c.G) <= tolerance && MathF.Abs(p.B / 255f - c.B) <= tolerance;
+}

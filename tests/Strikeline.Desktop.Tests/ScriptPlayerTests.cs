@@ -1,0 +1,83 @@
+using System.Numerics;
+using Strikeline.Desktop.Input;
+using Strikeline.Desktop.Tests.Support;
+using Strikeline.Engine;
+using Strikeline.Engine.Input;
+using Strikeline.Engine.Logging;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Desktop.Tests;
+
+public class ScriptPlayerTests
+{
+    private const float Dt = 1f / 60f;
+
+    private readonly World _world = new(3, Log.Capturing(), new MemoryStore());
+
+    private InputFeed Feed(string script) => new(_world, InputScript.Parse(script, "s"), autopilot: false);
+
+    [Fact]
+    public void Pointer_events_land_in_the_frame_whose_time_span_holds_them()
+    {
+        var feed = Feed("at 0 down 100 200\nat 0.05 move 300 400\nat 0.1 up");
+        var frames = Enumerable.Range(0, 7).Select(_ => feed.Next(default, Dt)).ToArray();
+
+        Assert.True(frames[0] is { PointerPressed: true, PointerHeld: true, PointerReleased: false });
+        Assert.Equal(new Vector2(100, 200), frames[0].PointerPosition);
+        Assert.True(frames[1] is { PointerPressed: false, PointerHeld: true });
+        Assert.Equal(new Vector2(100, 200), frames[1].PointerPosition);
+        // 0.05 s is the end of the third frame exactly.
+        Assert.Equal(new Vector2(300, 400), frames[2].PointerPosition);
+        Assert.True(frames[4].PointerHeld);
+        Assert.True(frames[5] is { PointerReleased: true, PointerHeld: false, PointerPressed: false });
+        Assert.True(frames[6] is { PointerReleased: false, PointerHeld: false });
+        Assert.Equal(7 * (double)Dt, feed.RunTime, 9);
+    }
+
+    [Fact]
+    public void The_script_pointer_replaces_the_mouse_only_while_it_holds()
+    {
+        var feed = Feed("at 0.02 down 10 10\nat 0.04 up");
+        var mouse = new InputFrame { PointerHeld = true, PointerPosition = new Vector2(500, 500) };
+        Assert.Equal(new Vector2(500, 500), feed.Next(mouse, Dt).PointerPosition);
+        var held = feed.Next(mouse, Dt);
+        Assert.Equal(new Vector2(10, 10), held.PointerPosition);
+        Assert.True(held.PointerPressed);
+        var released = feed.Next(mouse, Dt);
+        Assert.True(released.PointerReleased);
+        Assert.Equal(new Vector2(10, 10), released.PointerPosition);
+        Assert.Equal(new Vector2(500, 500), feed.Next(mouse, Dt).PointerPosition);
+    }
+
+    [Fact]
+    public void Script_keys_join_the_device_keys_until_released()
+    {
+        var feed = Feed("at 0 key W down\nat 0.04 key w up");
+        var devices = new InputFrame { KeysHeld = new[] { Key.A } };
+        Assert.Equal(new[] { Key.A, Key.W }.Order(), feed.Next(devices, Dt).KeysHeld!.Order());
+        Assert.Equal(new[] { Key.A, Key.W }.Order(), feed.Next(devices, Dt).KeysHeld!.Order());
+        Assert.Equal(new[] { Key.A }, feed.Next(devices, Dt).KeysHeld!.Order());
+        Assert.Null(feed.Next(default, Dt).KeysHeld);
+    }
+
+    [Fact]
+    public void Press_clicks_the_named_active_button_and_logs_an_error_for_a_missing_one()
+    {
+        var canvas = _world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = _world.CreateObject("PauseButton");
+        o.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+        var button = o.AddComponent<UiButton>();
+        button.Size = new Vector2(100, 100);
+        int clicks = 0;
+        button.OnClick = () => clicks++;
+
+        var feed = Feed("at 0 press PauseButton\nat 0.02 press Nope");
+        feed.Next(default, Dt);
+        Assert.Equal(1, clicks);
+        Assert.Empty(_world.Log.Lines);
+        feed.Next(default, Dt);
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "input script: no active button named Nope" }, _world.Log.Lines);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Strikeline.Desktop.Tests.Support;
+
+/// <summary>Runs the built program as a child process and collects what it printed.</summary>
+internal static class ProgramRunner
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    /// <summary>The program's assembly, built beside the tests through the project reference.</summary>
+    public static string ProgramDll
+    {
+        get
+        {
+            string dir = AppContext.BaseDirectory;
+            string dll = Path.Combine(dir, "strikeline.dll");
+            if (!File.Exists(dll) || !File.Exists(Path.Combine(dir, "strikeline.runtimeconfig.json")))
+                throw new FileNotFoundException("the program was not built beside the tests", dll);
+            return dll;
+        }
+    }
+
+    /// <summary>Runs the program with <paramref name="args"/>, through a virtual display when asked.</summary>
+    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 180)
+    {
+        var all = new List<string> { ProgramDll };
+        all.AddRange(args);
+        var (file, arguments) = display ? VirtualDisplay.Wrap("dotnet", all) : ("dotnet", all);
+        var start = new ProcessStartInfo(file, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (stdin is not null) p.StandardInput.Write(stdin);
+        p.StandardInput.Close();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish in {timeoutSeconds} s");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

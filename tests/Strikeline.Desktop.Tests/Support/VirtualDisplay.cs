@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Strikeline.Desktop.Tests.Support;
+
+/// <summary>
+/// Where a window can be opened: the session's display, or a virtual one (Xvfb). Child processes
+/// run through xvfb-run; this process gets its own Xvfb when it needs a window itself.
+/// </summary>
+internal static class VirtualDisplay
+{
+    private static readonly object Gate = new();
+    private static Process? s_xvfb;
+
+    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    public static string? Unavailable
+    {
+        get
+        {
+            if (HasDisplay) return null;
+            if (OnPath("xvfb-run") is null || OnPath("Xvfb") is null)
+                return "no display: DISPLAY is unset and xvfb-run/Xvfb are not installed";
+            return null;
+        }
+    }
+
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>The command that runs <paramref name="file"/> with a display: as it is, or through xvfb-run.</summary>
+    public static (string File, List<string> Args) Wrap(string file, IEnumerable<string> args)
+    {
+        if (HasDisplay) return (file, args.ToList());
+        var wrapped = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", file };
+        wrapped.AddRange(args);
+        return ("xvfb-run", wrapped);
+    }
+
+    /// <summary>Gives this process a display, starting Xvfb when the session has none.</summary>
+    public static void EnsureForThisProcess()
+    {
+        lock (Gate)
+        {
+            if (HasDisplay) return;
+            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+            s_xvfb.ErrorDataReceived += (_, _) => { };
+            s_xvfb.BeginErrorReadLine();
+            string? number = s_xvfb.StandardOutput.ReadLine();
+            if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report its display");
+            string display = ":" + number.Trim();
+            // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+            if (setenv("DISPLAY", display, 1) != 0) throw new InvalidOperationException("DISPLAY could not be set");
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        }
+    }
+
+    private static void Stop()
+    {
+        try
+        {
+            if (s_xvfb is { HasExited: false } p) p.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    private static string? OnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+}
