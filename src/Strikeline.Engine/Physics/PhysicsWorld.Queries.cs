@@ -13,6 +13,12 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _rayLayers;
+    private Vector3 _rayOrigin;
+    private Vector3 _rayDirection;
+    private float _rayLimit;
+    private RigidBodyShape? _triangleHit;
+    private float _triangleDistance;
+    private Vector3 _triangleNormal;
     private DynamicBody? _swept;
 
     /// <summary>
@@ -34,16 +40,41 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         var unit = direction / length;
         _rayLayers = layerMask;
-        if (!_jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)) return false;
-        if (proxy is not RigidBodyShape shape || Collider.Of(shape) is not { } collider) return false;
+        _rayOrigin = origin;
+        _rayDirection = unit;
+        _rayLimit = maxDistance;
+        _triangleHit = null;
+        _triangleDistance = float.PositiveInfinity;
+        // Triangles are tested by the pre-filter itself; Jitter tests the rest.
+        bool struck = _jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        if (_triangleHit is not null && (!struck || _triangleDistance < lambda))
+        {
+            proxy = _triangleHit;
+            lambda = _triangleDistance;
+            normal = _triangleNormal;
+            struck = true;
+        }
+        _triangleHit = null;
+        if (!struck || proxy is not RigidBodyShape shape || Collider.Of(shape) is not { } collider) return false;
         hit = new RaycastHit(collider, lambda, origin + lambda * unit, Vector3.Normalize(normal));
         return true;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && Collider.Of(shape) is { } c
-        && (QueriesHitTriggers || !c.IsTrigger)
-        && ((_rayLayers >> c.GameObject.Layer) & 1) != 0;
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || Collider.Of(shape) is not { } c) return false;
+        if ((!QueriesHitTriggers && c.IsTrigger) || ((_rayLayers >> c.GameObject.Layer) & 1) == 0) return false;
+        if (shape is not TriangleShape triangle) return true;
+        triangle.GetWorldVertices(out var p0, out var p1, out var p2);
+        if (TriangleRay.Cast(_rayOrigin, _rayDirection, p0, p1, p2, out float distance, out var normal)
+            && distance < _rayLimit && distance < _triangleDistance)
+        {
+            _triangleHit = triangle;
+            _triangleDistance = distance;
+            _triangleNormal = normal;
+        }
+        return false;
+    }
 
     // Jitter reports an origin inside a shape as a hit at zero; those are passed over.
     private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f;
