@@ -163,7 +163,12 @@ public sealed class Lifecycle
         {
             _componentDestroyBatch.AddRange(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
-            for (int i = 0; i < _componentDestroyBatch.Count; i++) DestroyComponent(_componentDestroyBatch[i]);
+            for (int i = 0; i < _componentDestroyBatch.Count; i++)
+            {
+                var c = _componentDestroyBatch[i];
+                DestroyComponent(c);
+                c.GameObject.RemoveComponent(c);
+            }
             _componentDestroyBatch.Clear();
             _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();

@@ -75,6 +75,7 @@ public sealed class DestructionTests
         t.Host.Frame();
 
         Assert.False(b.Exists());
+        Assert.Equal(new Component[] { a }, a.GameObject.Components);
         Assert.True(a.GameObject.Exists());
         Assert.Same(a, a.GameObject.GetComponent<Recorder>());
         Assert.Equal(new[] { "a.Frame", "b.Frame", "a.AfterFrame", "b.AfterFrame", "b.OnDisable", "b.OnDestroy", "a.Frame", "a.AfterFrame" },
