@@ -101,6 +101,34 @@ public class RendererTests
     public void Particles_lines_and_3d_text_show_in_front_of_the_camera()
     {
         var (world, _) = SampleScene.Load();
+        AddEffects(world);
+
+        var picture = _render.Frame(world);
+        Assert.True(picture.Share(920, 345, 1000, 425, Greenish) > 0.5, "no particles");
+        Assert.True(picture.Share(300, 0, 900, 540, p => p.R > 200 && p.B > 200 && p.G < 80) > 0.002, "no line");
+        double yellow = picture.Share(1100, 0, 1700, 540, p => p.R > 200 && p.G > 200 && p.B < 80);
+        Assert.True(yellow > 0.005, "no 3D text");
+    }
+
+    [DisplayFact]
+    public void Drawing_a_steady_frame_allocates_nothing()
+    {
+        var (world, _) = SampleScene.Load();
+        AddEffects(world);
+        _render.Frame(world);
+        long allocated = _render.With(drawer =>
+        {
+            drawer.Draw(world);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) drawer.Draw(world);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+    }
+
+    // A green particle cloud above the middle, a magenta line up left and a yellow "HELLO" up right.
+    private static void AddEffects(World world)
+    {
         var fx = world.CreateObject("Fx");
         fx.Transform.Position = new Vector3(0f, 4f, 5f);
         var emitter = fx.AddComponent<ParticleEmitter>();
@@ -110,6 +138,7 @@ public class RendererTests
         emitter.Lifetime = 100f;
         emitter.StartSize = emitter.EndSize = 1.5f;
         emitter.StartColor = emitter.EndColor = new ColorF(0.1f, 1f, 0.2f);
+        // The burst fires on enable, after the settings above.
         fx.SetActive(false);
         fx.SetActive(true);
 
@@ -125,12 +154,6 @@ public class RendererTests
         text.Text = "HELLO";
         text.CharacterSize = 1f;
         text.Color = new ColorF(1f, 1f, 0f);
-
-        var picture = _render.Frame(world);
-        Assert.True(picture.Share(920, 345, 1000, 425, Greenish) > 0.5, "no particles");
-        Assert.True(picture.Share(300, 0, 900, 540, p => p.R > 200 && p.B > 200 && p.G < 80) > 0.002, "no line");
-        double yellow = picture.Share(1100, 0, 1700, 540, p => p.R > 200 && p.G > 200 && p.B < 80);
-        Assert.True(yellow > 0.005, "no 3D text");
     }
 
     private static bool Near((byte R, byte G, byte B) p, ColorF c, float tolerance) =>
