@@ -175,6 +175,29 @@ internal static class MissileGeometry
         _ => 30f + index * 360f / d.FinCount,
     };
 
+    /// <summary>The outline of a canard, in the same (u, v) terms as a tail fin.</summary>
+    public static Vector2[] CanardOutline() =>
+        new[] { new Vector2(0f, -0.05f), new Vector2(0.34f, -0.05f), new Vector2(0.12f, 0.2f), new Vector2(0f, 0.2f) };
+
+    /// <summary>Where the canards' trailing roots sit along the axis.</summary>
+    public static float CanardZ(MissileDesign d) => NoseStart(d) - 0.45f;
+
+    /// <summary>Roll angle in degrees of canard <paramref name="index"/> (of four), between the tail fins.</summary>
+    public static float CanardRoll(MissileDesign d, int index) => FinRoll(d, 0) + 45f + index * 90f;
+
+    /// <summary>The outline of a mid-body wing (strake).</summary>
+    public static Vector2[] StrakeOutline(MissileDesign d)
+    {
+        float c = d.StrakeChord;
+        return new[] { new Vector2(0f, -0.05f), new Vector2(c, -0.05f), new Vector2(c * 0.8f, 0.17f), new Vector2(c * 0.12f, 0.17f) };
+    }
+
+    /// <summary>Where the strakes' trailing roots sit along the axis.</summary>
+    public static float StrakeZ(MissileDesign d) => -d.Length * 0.08f - d.StrakeChord * 0.5f;
+
+    /// <summary>Roll angle in degrees of strake <paramref name="index"/> (of four), in line with the tail fins.</summary>
+    public static float StrakeRoll(MissileDesign d, int index) => FinRoll(d, 0) + index * 90f;
+
     private static float NoseLength(MissileDesign d) =>
         d.Nose == NoseKind.Seeker ? 0.18f + d.Radius * 0.82f : d.NoseLength;
 }

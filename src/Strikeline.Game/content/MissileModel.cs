@@ -145,17 +145,11 @@ public static class MissileModel
 
         if (d.Canards)
         {
-            float z = MissileGeometry.NoseStart(d) - 0.45f;
-            var canard = new[] { new Vector2(0f, -0.05f), new Vector2(0.34f, -0.05f), new Vector2(0.12f, 0.2f), new Vector2(0f, 0.2f) };
-            AddFins(b, d, canard, z, MissileGeometry.RadiusAt(d, z), d.FinColor, 45f);
+            float z = MissileGeometry.CanardZ(d);
+            AddSmallFins(b, MissileGeometry.CanardOutline(), z, MissileGeometry.RadiusAt(d, z), d.FinColor, i => MissileGeometry.CanardRoll(d, i));
         }
         if (d.StrakeChord > 0f)
-        {
-            float c = d.StrakeChord;
-            float z = -d.Length * 0.08f - c * 0.5f;
-            var strake = new[] { new Vector2(0f, -0.05f), new Vector2(c, -0.05f), new Vector2(c * 0.8f, 0.17f), new Vector2(c * 0.12f, 0.17f) };
-            AddFins(b, d, strake, z, d.Radius, d.BodyColor, 0f);
-        }
+            AddSmallFins(b, MissileGeometry.StrakeOutline(d), MissileGeometry.StrakeZ(d), d.Radius, d.BodyColor, i => MissileGeometry.StrakeRoll(d, i));
         return b.Build($"missileBody_{number}");
     }
 
@@ -167,13 +161,13 @@ public static class MissileModel
         return b.Build($"missileFin_{number}");
     }
 
-    private static void AddFins(MeshBuilder b, MissileDesign d, Vector2[] outline, float z, float radius, ColorF color, float rollOffset)
+    private static void AddSmallFins(MeshBuilder b, Vector2[] outline, float z, float radius, ColorF color, Func<int, float> roll)
     {
         b.Color = color;
         for (int i = 0; i < 4; i++)
         {
             b.Push();
-            b.Rotate(0f, 0f, rollOffset + MissileGeometry.FinRoll(d, 0) + i * 90f);
+            b.Rotate(0f, 0f, roll(i));
             b.Translate(0f, radius, z);
             b.Rotate(0f, -90f, 0f);
             b.Extrude(outline, MissileGeometry.FinThickness * 0.8f);
