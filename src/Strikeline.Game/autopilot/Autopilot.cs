@@ -1,19 +1,127 @@
+using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Engine.Input;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
 
 namespace Strikeline.Game.autopilot;
 
 /// <summary>
 /// Plays the mission through the input a player has: a tap low on the screen, then the joystick,
 /// steering toward the target and away from the ground. For demos, soak runs and benchmarks.
+/// It reads the scene as a player reads the screen, and answers with pointer input only.
 /// </summary>
 public sealed class Autopilot
 {
+    private const float CruiseClearance = 90f;
+    private const float CruiseCeiling = 360f;
+    private const float DiveRange = 420f;
+
     private readonly World _world;
+    private bool _held;
+    private int _releaseFrames;
 
     /// <summary>An autopilot for the game running in <paramref name="world"/>.</summary>
     public Autopilot(World world) => _world = world;
 
     /// <summary>The input for the next frame.</summary>
-    public InputFrame NextFrame() => default;
+    public InputFrame NextFrame()
+    {
+        var stick = FindJoystick();
+        var missile = _world.Find(Tags.MissileObject);
+        bool flying = gameController.startDelay && !missileController.crashed && !missileController.targetHit;
+        if (stick is null || missile is null || !flying) return Release();
+
+        // Let go now and then so the missile's roll is levelled by the release tween.
+        if (_releaseFrames > 0)
+        {
+            _releaseFrames--;
+            return default;
+        }
+        var steer = Steering(missile.Transform);
+        var centre = stick.Center;
+        var point = centre + steer * stick.ScreenRadius;
+        if (!_held)
+        {
+            _held = true;
+            return new InputFrame { PointerPressed = true, PointerHeld = true, PointerPosition = centre };
+        }
+        if (RollDegrees(missile.Transform) > 35f && steer.LengthSquared() < 0.2f)
+        {
+            _held = false;
+            _releaseFrames = 40;
+            return new InputFrame { PointerReleased = true, PointerPosition = point };
+        }
+        return new InputFrame { PointerHeld = true, PointerPosition = point };
+    }
+
+    private InputFrame Release()
+    {
+        if (!_held) return default;
+        _held = false;
+        return new InputFrame { PointerReleased = true };
+    }
+
+    private Joystick? FindJoystick()
+    {
+        var o = _world.Find("Joystick");
+        return o?.GetComponent<Joystick>();
+    }
+
+    /// <summary>Joystick deflection that turns the nose toward where it should point.</summary>
+    private Vector2 Steering(Engine.Scenes.Transform missile)
+    {
+        var pos = missile.Position;
+        var aim = AimPoint(pos);
+        float ground = GroundBelow(pos);
+        float clearance = pos.Y - ground;
+        var toAim = aim - pos;
+        float horizontal = new Vector2(toAim.X, toAim.Z).Length();
+
+        if (horizontal > DiveRange)
+        {
+            // Cruise: hold a safe height above the ground and under the area's ceiling.
+            float wantY = System.Math.Clamp(ground + CruiseClearance, 120f, CruiseCeiling);
+            aim = new Vector3(aim.X, wantY + (wantY - pos.Y) * 2f, aim.Z);
+        }
+        if (ObstacleAhead(missile) || (clearance < 25f && horizontal > 60f))
+            aim = pos + missile.Forward * 50f + new Vector3(0f, 80f, 0f);
+
+        var local = missile.InverseTransformDirection(aim - pos);
+        float yawErr = MathF.Atan2(local.X, local.Z);
+        float pitchErr = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length());
+        var s = new Vector2(yawErr * 2.5f, pitchErr * 2.5f);
+        return s.LengthSquared() > 1f ? Vector2.Normalize(s) : s;
+    }
+
+    private Vector3 AimPoint(Vector3 from)
+    {
+        GameObject? target = targetController.target_type switch
+        {
+            0 => targetController.staticTarget,
+            1 => propCarController.vehicle,
+            _ => propAircraftController.aircraft,
+        };
+        if (!target.Exists() || !target!.ActiveInHierarchy) return from + new Vector3(0f, 0f, 1f);
+        return target.Transform.Position + new Vector3(0f, 2f, 0f);
+    }
+
+    private float GroundBelow(Vector3 pos) =>
+        _world.Physics.Raycast(pos, -Vector3.UnitY, out var hit) ? pos.Y - hit.Distance : 0f;
+
+    private bool ObstacleAhead(Engine.Scenes.Transform missile)
+    {
+        var level = new Vector3(missile.Forward.X, 0f, missile.Forward.Z);
+        if (level.LengthSquared() < 1e-4f) return false;
+        return _world.Physics.Raycast(missile.Position, Vector3.Normalize(level), out var hit, 140f)
+            && hit.Collider.GameObject.Tag == Tags.CrashColl && !IsTarget(hit.Collider.GameObject);
+    }
+
+    private static bool IsTarget(GameObject o) => o.Tag is Tags.Target or Tags.VehicleTarget or Tags.AirTarget;
+
+    private static float RollDegrees(Engine.Scenes.Transform missile)
+    {
+        float z = missile.EulerAngles.Z;
+        return z > 180f ? 360f - z : z;
+    }
 }

@@ -1,8 +1,12 @@
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+using Strikeline.Game.content;
 
 namespace Strikeline.Game.scenes;
 
-/// <summary>Lays out the mission scene.</summary>
+/// <summary>Lays out the mission scene (build index 1) and wires its components together.</summary>
 public sealed class MissionSceneBuilder : ISceneBuilder
 {
     /// <inheritdoc />
@@ -11,6 +15,117 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public IEnumerable<float> Build(Scene scene)
     {
+        scene.Look = DesertLook();
+        yield return 0.05f;
+        MissionTerrain.Build(scene);
+        yield return 0.4f;
+
+        var hud = MissionHud.Build(scene);
+        yield return 0.55f;
+
+        var manager = scene.Create("GameManager");
+        var fx = manager.AddComponent<FxController>();
+        var missile = MissionActors.Missile(scene, hud, fx);
+        yield return 0.75f;
+        var (jet, opening) = MissionActors.Jet(scene);
+        var (cam, _) = MissionActors.MainCamera(scene, missile.GameObject);
+        var (alt, clock) = MissionActors.Readouts(cam);
+        MissionActors.Target(scene);
+        MissionActors.Indicator(scene, cam);
+        yield return 0.85f;
+
+        var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();
+        spawn.missileMain = missile.GameObject;
+        spawn.mainCam = cam.GameObject;
+        spawn.jetStart = jet;
+        spawn.top_spawnPoses = MissionLayout.Top();
+        spawn.right_spawnPoses = MissionLayout.Right();
+        spawn.left_spawnPoses = MissionLayout.Left();
+        spawn.bottom_spawnPoses = MissionLayout.Bottom();
+
+        var gc = manager.AddComponent<gameController>();
+        manager.AddComponent<scoreManager_inGame>();
+        gc.script_fx = fx;
+        gc.mainCam = cam;
+        gc.startAnim = opening;
+        gc.levelEndUiAnim = hud.LevelEndAnim;
+        gc.missileHud = hud.MissileHud;
+        gc.missileBody = missile.GameObject;
+        gc.warningUi = hud.Warning;
+        gc.tutoUi = hud.Tutorial;
+        gc.joystickMain = hud.Joystick;
+        gc.ciwslockedUi = hud.LockIndicator;
+        gc.missionComplete_Ui = hud.Complete;
+        gc.missionFailed_Ui = hud.Failed;
+        gc.jet_main = jet;
+        gc.pauseButton_Ui = hud.PauseButton;
+        gc.missionInfo_Ui = hud.MissionInfo;
+        gc.onPauseSlide_Ui = hud.PausePanel;
+        gc.rewardedX2 = hud.DoubleScoreOffer;
+        gc.iconPause = UiTextures.PauseIcon;
+        gc.iconPlay = UiTextures.PlayIcon;
+        gc.iconPausePlay = hud.PauseIcon;
+        gc.safe = ColorF.FromHex(0x7CFFB0);
+        gc.mid = ColorF.FromHex(0xFFD23F);
+        gc.critical = ColorF.FromHex(0xFF3B30);
+        gc.targetColor = gc.safe;
+        gc.levelSlider = hud.LevelBar;
+        gc.countdownTxt = hud.Countdown;
+        gc.missionTxt = hud.MissionText;
+        gc.missionDoneTxt = hud.CompleteHeadline;
+        gc.missionFailedTxt = hud.FailedHeadline;
+        gc.level_txt = hud.Level;
+        gc.scoreVal_txt = hud.Score;
+        gc.alt_txt = alt;
+        gc.time_txt = clock;
+        gc.tokenCost_txt = hud.TokenCost;
+        gc.uiSources.Add(SoundKit.Source(manager, ClipNames.BarFill, loop: true, volume: 0.5f));
+        gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
+        gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
+
+        BindControls(hud, gc);
+        Fuel(scene, hud, gc);
         yield return 1f;
     }
+
+    private static void BindControls(MissionHudParts hud, gameController gc)
+    {
+        hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
+        hud.ResumeButton.OnClick = gc.pausePlay;
+        hud.PauseRetryButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
+        hud.PauseMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
+        hud.NextButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
+        hud.CompleteMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
+        hud.RetryButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
+        hud.FailedMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
+        hud.RefuelTokenButton.OnClick = gc.RefuelWithToken;
+    }
+
+    private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)
+    {
+        var o = scene.Create("FuelManager");
+        var fuel = o.AddComponent<fuelManager>();
+        fuel.fuelBar = hud.FuelBar;
+        fuel.anim_outOfFuel = hud.OutOfFuel;
+        fuel.fuelOffer_anim = hud.FuelOffer;
+        fuel.fuelSlide = hud.FuelSlider;
+        fuel.a = ColorF.FromHex(0x7CFFB0);
+        fuel.b = ColorF.FromHex(0xD6F25A);
+        fuel.c = ColorF.FromHex(0xFFB02E);
+        fuel.d = ColorF.FromHex(0xFF3B30);
+        fuel.fuelCountdownVal = 40f;
+        o.AddComponent<fuelSpawner>();
+    }
+
+    private static SceneLook DesertLook() => new()
+    {
+        SunDirection = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-0.45f, -0.8f, 0.35f)),
+        SunColor = new ColorF(1f, 0.93f, 0.8f),
+        Ambient = new ColorF(0.42f, 0.40f, 0.44f),
+        FogColor = new ColorF(0.86f, 0.78f, 0.68f),
+        FogStart = 500f,
+        FogEnd = 2600f,
+        SkyTop = new ColorF(0.22f, 0.44f, 0.78f),
+        SkyHorizon = new ColorF(0.93f, 0.84f, 0.70f),
+    };
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Strikeline.Engine.Math;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// Follows the missile in flight, boosts it in a steep dive, shows the speed effects, and at the
+/// end widens the view and rises above the missile while turning to look at it.
+/// </summary>
+public class CamController : Component
+{
+    public GameObject Missile = null!;
+    public GameObject diveEffect = null!;
+    public GameObject speedEffect = null!;
+    public Camera cam = null!;
+    public Vector3 _currentVelocity = Vector3.One;
+    public Vector3 _offset;
+    public float smoothSpeed;
+    public float smoothLook;
+
+    /// <inheritdoc />
+    protected override void Start() => cam = GameObject.GetComponent<Camera>()!;
+
+    /// <inheritdoc />
+    protected override void FixedStep()
+    {
+        float dt = World.Time.FixedDeltaTime;
+        bool ended = missileController.crashed || missileController.targetHit;
+        if (!ended && gameController.startDelay)
+        {
+            smoothFollow(dt);
+            float p = Missile.Transform.EulerAngles.X;
+            if (p > 40f && p < 90f)
+            {
+                if (!diveEffect.ActiveSelf) diveEffect.SetActive(true);
+                missileController.exSpeed = 10f;
+            }
+            else
+            {
+                if (diveEffect.ActiveSelf) diveEffect.SetActive(false);
+                if (!gameController.speedUp_missile) missileController.exSpeed = 0f;
+            }
+            speedEffect.SetActive(gameController.speedUp_missile);
+        }
+        if (ended)
+        {
+            if (diveEffect.ActiveSelf) diveEffect.SetActive(false);
+            if (speedEffect.ActiveSelf) speedEffect.SetActive(false);
+            if (cam.FieldOfView < 120f) cam.FieldOfView += 6f * dt;
+            var m = Missile.Transform.Position;
+            World.Tweens.LookAt(Transform, m, 0.5f);
+            World.Tweens.MoveY(Transform, m.Y + 140f, 2f).SetSnapping(false);
+        }
+    }
+
+    private void smoothFollow(float dt)
+    {
+        var missile = Missile.Transform;
+        var target = missile.Position + Vector3.Transform(_offset, missile.Rotation);
+        Transform.Position = Smoothing.SmoothDamp(Transform.Position, target, ref _currentVelocity, smoothSpeed, dt);
+        var look = missile.Position + new Vector3(0f, 2f, 0f);
+        var wanted = Rotations.LookRotation(look - Transform.Position, Vector3.UnitY);
+        Transform.Rotation = Rotations.Slerp(Transform.Rotation, wanted, smoothLook * dt);
+    }
+}

@@ -1,0 +1,30 @@
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>Shows the explosions that end a mission, once per mission.</summary>
+public partial class FxController : Component
+{
+    public List<GameObject> explosionParticle_crash = new();
+    public List<GameObject> explosionParticle_hit = new();
+
+    /// <inheritdoc />
+    protected override void Start() => fxExplode = false;
+
+    /// <summary>The crash explosion: part 0 and one of the two alternatives.</summary>
+    public void crashFx()
+    {
+        fxExplode = true;
+        int k = World.Random.Range(1, 3);
+        explosionParticle_crash[k].SetActive(true);
+        explosionParticle_crash[0].SetActive(true);
+    }
+
+    /// <summary>One of the five target-hit explosions.</summary>
+    public void targetHitFx()
+    {
+        fxExplode = true;
+        int k = World.Random.Range(0, 5);
+        explosionParticle_hit[k].SetActive(true);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Strikeline.Game;
+
+/// <summary>The keys of the saved progress.</summary>
+public static class SavedKeys
+{
+    public const string Mission = "mission";
+    public const string Level = "level";
+    public const string SliderScore = "sliderScore";
+    public const string Tokens = "tokens";
+    public const string Sfx = "sfx";
+    public const string LastSelectedMissile = "lastSelectedMissile";
+    public const string TokenCoolDown = "tokenCoolDown";
+    public const string CountdownVal = "countdownVal";
+
+    /// <summary>The unlock key of missile model <paramref name="number"/>.</summary>
+    public static string Missile(int number) => "missile_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Strikeline.Game;
+
+public partial class gameController
+{
+    /// <summary>The pause control: toggles between paused and running.</summary>
+    public void pausePlay()
+    {
+        if (missileController.crashed || missileController.targetHit) return;
+        if (paused)
+        {
+            onPauseSlide_Ui.SetActive(false);
+            joystickMain.SetActive(true);
+            paused = false;
+            iconPausePlay.Texture = iconPause;
+            World.Log.Info("play");
+            World.Time.TimeScale = 1f;
+            World.Audio.Paused = false;
+        }
+        else
+        {
+            onPauseSlide_Ui.SetActive(true);
+            joystickMain.SetActive(false);
+            paused = true;
+            iconPausePlay.Texture = iconPlay;
+            World.Log.Info("pause");
+            World.Time.TimeScale = 0f;
+            World.Audio.Paused = true;
+        }
+    }
+
+    /// <summary>Play again or next mission: loads the scene with that build index.</summary>
+    public void loadMission(int sceneId) => changeScene(sceneId);
+
+    /// <summary>Back to the menu: loads the scene with that build index.</summary>
+    public void loadMenu(int sceneId) => changeScene(sceneId);
+
+    private void changeScene(int sceneId)
+    {
+        bool barDone = !waitForReload && scoreManager_inGame.sliderScore <= 0f;
+        if (!barDone && !missileController.crashed && !paused) return;
+        if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
+        var load = World.Scenes.LoadAsync(sceneId);
+        if (!load.IsDone) waitForReload = true;
+    }
+
+    /// <summary>The refuel-with-token control of the fuel offer.</summary>
+    public void RefuelWithToken() => StartRoutine(refuelTokenDelay());
+
+    private IEnumerator refuelTokenDelay()
+    {
+        var store = World.Store;
+        int tokens = store.GetInt(SavedKeys.Tokens, 0);
+        if (tokens < tokenCostRefuel)
+        {
+            // Refused: the balance never goes below zero.
+            World.Log.Info("need more token to refuel");
+            yield break;
+        }
+        int balance = tokens - tokenCostRefuel;
+        store.SetInt(SavedKeys.Tokens, balance);
+        fuelManager.refuel = true;
+        World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
+        yield return RefuelWait;
+        tokenCostRefuel *= 2;
+        tokenCost_txt.Text = tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
+    }
+}

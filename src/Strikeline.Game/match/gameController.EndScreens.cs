@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Strikeline.Game;
+
+public partial class gameController
+{
+    private void hideFlightScreens()
+    {
+        missileHud.SetActive(false);
+        joystickMain.SetActive(false);
+        pauseButton_Ui.SetActive(false);
+        missionInfo_Ui.SetActive(false);
+    }
+
+    private void successStep()
+    {
+        hideFlightScreens();
+        missionComplete_Ui.SetActive(true);
+        missionDoneTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " DESTROYED";
+        gameover = true;
+        mainCam.CullingMask -= MissileLayerBit;
+        if (!timeScoreGiven)
+        {
+            scoreManager_inGame.addScore(TimeBonus.For(missionTime));
+            timeScoreGiven = true;
+        }
+        StartRoutine(levelEndScoreValueSmoothSet());
+    }
+
+    private void failureStep()
+    {
+        hideFlightScreens();
+        missionFailed_Ui.SetActive(true);
+        missionFailedTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " FAILED";
+        gameover = true;
+        mainCam.CullingMask -= MissileLayerBit;
+        StartRoutine(crashSfx());
+    }
+
+    private IEnumerator crashSfx()
+    {
+        yield return CrashSoundWait;
+        uiSources[2].Play();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+public partial class gameController
+{
+    private void groundWatch()
+    {
+        if (!World.Physics.Raycast(missileBody.Transform.Position, -Vector3.UnitY, out hit)) return;
+        string tag = hit.Collider.GameObject.Tag;
+        if (tag == Tags.CrashColl)
+        {
+            if (hit.Distance < 2f)
+            {
+                missileController.crashed = true;
+                if (!FxController.fxExplode) crashFx();
+            }
+            if (hit.Distance < 50f)
+            {
+                missileController.exSpeed = 15f;
+                speedUp_missile = true;
+            }
+            else if (hit.Distance > 50f) speedUp_missile = false;
+        }
+        if (tag == Tags.Plane)
+        {
+            missileController.crashed = true;
+            if (!FxController.fxExplode) crashFx();
+            World.Log.Info("plane ray hit");
+        }
+    }
+
+    private void crashFx()
+    {
+        if (script_fx.Exists()) script_fx!.crashFx();
+    }
+
+    /// <summary>The out-of-area countdown, run on every frame the missile is outside the area.</summary>
+    public void giveWarning()
+    {
+        if (!countdownBool)
+        {
+            warningUi.SetActive(true);
+            countdownVal = 8f;
+            countdownBool = true;
+        }
+        countdownVal -= World.Time.DeltaTime;
+        int n = (int)countdownVal;
+        countdownTxt.Text = "00:0" + n.ToString(CultureInfo.InvariantCulture);
+        if (n == 0)
+        {
+            missileController.crashed = true;
+            crashFx();
+            missileHud.SetActive(false);
+        }
+    }
+}

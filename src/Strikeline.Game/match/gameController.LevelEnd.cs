@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine.Animation;
+
+namespace Strikeline.Game;
+
+public partial class gameController
+{
+    private const float FillPerFrame = 40f;
+
+    /// <summary>Shows the gained score, then lets the bar start filling 2.3 s later.</summary>
+    private IEnumerator levelEndScoreValueSmoothSet()
+    {
+        scoreVal_txt.Text = "+" + gainedScoreInLevel.ToString(CultureInfo.InvariantCulture);
+        yield return ScoreShowWait;
+        compeleted_endUiAnim = true;
+    }
+
+    private void levelEndStep()
+    {
+        var store = World.Store;
+        if (levelSlider.Value == levelSlider.MaxValue)
+        {
+            levelEndUiAnim.SetTrigger("levelUp");
+            levelValue++;
+            level_txt.Text = levelValue.ToString(CultureInfo.InvariantCulture);
+            levelSlider.Value = 0f;
+            uiSources[1].Play();
+            store.SetInt(SavedKeys.Level, levelValue);
+            // Save the emptied bar now, so a filling that ended on a full bar does not raise the
+            // level once more at the start of the next mission's level end.
+            store.SetFloat(SavedKeys.SliderScore, 0f);
+        }
+
+        if (levelSlider.Value != levelSlider.MaxValue && scoreManager_inGame.sliderScore > 0f)
+        {
+            levelSlider.Value += FillPerFrame;
+            scoreManager_inGame.sliderScore -= FillPerFrame;
+            store.SetFloat(SavedKeys.SliderScore, levelSlider.Value);
+            if (!uiSources[0].IsPlaying) uiSources[0].Play();
+        }
+
+        if (scoreManager_inGame.sliderScore > 0f) return;
+        if (uiSources[0].IsPlaying) uiSources[0].Stop();
+        if (!adController.rewardedGiven)
+        {
+            rewardedX2.SetActive(true);
+            var anim = rewardedX2.GetComponent<Animator>();
+            if (anim is not null) anim.Enabled = true;
+            return;
+        }
+        if (rewardedX2.ActiveSelf)
+        {
+            rewardedX2.SetActive(false);
+            StartRoutine(levelEndScoreValueSmoothSet());
+        }
+    }
+}

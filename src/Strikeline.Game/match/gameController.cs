@@ -1,0 +1,177 @@
+using System.Globalization;
+using Strikeline.Engine.Animation;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// The spine of the mission: clears the per-mission shared state, runs the opening sequence,
+/// keeps the clock and the altitude read-out, watches the ground, runs the out-of-area
+/// countdown, moves the lock indicator and shows the end screens. The scene sets every field.
+/// </summary>
+public partial class gameController : Component
+{
+    public FxController? script_fx;
+    public ciwsSpawner? script_ciwsSpawner;
+    public Camera mainCam = null!;
+    public Animator startAnim = null!;
+    public Animator levelEndUiAnim = null!;
+    public GameObject missileHud = null!;
+    public GameObject missileBody = null!;
+    public GameObject warningUi = null!;
+    public GameObject tutoUi = null!;
+    public GameObject joystickMain = null!;
+    public GameObject ciwslockedUi = null!;
+    public GameObject missionComplete_Ui = null!;
+    public GameObject missionFailed_Ui = null!;
+    public GameObject jet_main = null!;
+    public GameObject pauseButton_Ui = null!;
+    public GameObject missionInfo_Ui = null!;
+    public GameObject onPauseSlide_Ui = null!;
+    public GameObject rewardedX2 = null!;
+    public Texture iconPause = null!;
+    public Texture iconPlay = null!;
+    public UiImage iconPausePlay = null!;
+    public ColorF safe;
+    public ColorF mid;
+    public ColorF critical;
+    public UiSlider levelSlider = null!;
+    public ColorF targetColor;
+    public UiText countdownTxt = null!;
+    public UiText missionTxt = null!;
+    public UiText missionDoneTxt = null!;
+    public UiText missionFailedTxt = null!;
+    public UiText level_txt = null!;
+    public UiText scoreVal_txt = null!;
+    public TextMesh3D alt_txt = null!;
+    public TextMesh3D time_txt = null!;
+    public UiText tokenCost_txt = null!;
+    public bool countdownBool;
+    public bool paused;
+    public bool waitForReload;
+    public bool compeleted_endUiAnim;
+    public float rayLenght;
+    public float countdownVal;
+    public RaycastHit hit;
+    public int missionCurrentVal;
+    public int levelValue;
+    public List<AudioSource> uiSources = new();
+
+    private static readonly WaitSeconds OpeningWait = new(3.5f);
+    private static readonly WaitSeconds JetWait = new(2f);
+    private static readonly WaitSeconds CrashSoundWait = new(1f);
+    private static readonly WaitSeconds RefuelWait = new(1f);
+    private static readonly WaitSeconds ScoreShowWait = new(2.3f);
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private int MissileLayerBit => 1 << World.Layers.NameToLayer(Tags.MissileLayer);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Frame pacing and the log switch are phone settings; the desktop host paces with vsync.
+        World.Tweens.KillAll();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        interstitialAd_randomNumb = World.Random.Range(1, 3);
+        rayLenght = 600f;
+        missionTime = 0f;
+        gainedScoreInLevel = 0f;
+        tokenCostRefuel = 1;
+        missileHud.SetActive(false);
+        joystickMain.SetActive(false);
+        gameover = false;
+        startDelay = false;
+        screenClickedOnPlay = false;
+
+        var store = World.Store;
+        if (store.GetInt(SavedKeys.Mission) == 0) store.SetInt(SavedKeys.Mission, 1);
+        int mission = store.GetInt(SavedKeys.Mission);
+        missionTxt.Text = "TARGET " + mission.ToString(Inv);
+        missionCurrentVal = mission;
+        levelValue = store.GetInt(SavedKeys.Level, 0);
+        level_txt.Text = levelValue.ToString(Inv);
+        levelSlider.Value = store.GetFloat(SavedKeys.SliderScore, 0f);
+        World.Log.Info("mission: " + mission.ToString(Inv));
+        StartRoutine(delayForStart());
+    }
+
+    /// <inheritdoc />
+    protected override void Frame()
+    {
+        if (!missileController.crashed && !missileController.targetHit && startDelay) flightStep();
+
+        if (missileController.outside && !missileController.crashed && !missileController.targetHit)
+            giveWarning();
+        else
+        {
+            warningUi.SetActive(false);
+            countdownBool = false;
+        }
+
+        World.Tweens.MoveLocalY(ciwslockedUi.Transform, ciwsController.targetDetected ? 520f : 1200f, 0.25f).SetSnapping(false);
+
+        if (missileController.targetHit && !gameover) successStep();
+        if (missileController.crashed && !gameover) failureStep();
+        if (World.Time.FrameCount % 3 == 0) altitudeReadout();
+        if (compeleted_endUiAnim) levelEndStep();
+    }
+
+    private void flightStep()
+    {
+        var input = World.Input;
+        if (input.PointerDown && !screenClickedOnPlay && input.PointerPosition.Y < 800f)
+        {
+            tutoUi.SetActive(false);
+            screenClickedOnPlay = true;
+        }
+        groundWatch();
+        missionTime += World.Time.DeltaTime;
+        time_txt.Text = missionTime.ToString("0.00", Inv);
+    }
+
+    private void altitudeReadout()
+    {
+        float y = missileBody.Transform.Position.Y;
+        alt_txt.Text = y.ToString("ALT #", Inv);
+        alt_txt.Color = ColorF.Lerp(alt_txt.Color, targetColor, 0.1f);
+        if (y <= 230f) setTargetColor(safe);
+        else if (y <= 350f) setTargetColor(mid);
+        else if (y > 400f) setTargetColor(critical);
+    }
+
+    private void setTargetColor(ColorF band)
+    {
+        if (ColorF.SquaredDistance(targetColor, band) >= 9.9999994e-11f) targetColor = band;
+    }
+
+    /// <summary>Asks the site placer for this mission's gun sites.</summary>
+    private void loadMapAssets()
+    {
+        if (script_ciwsSpawner.Exists()) script_ciwsSpawner!.ciwsSpawn();
+    }
+
+    private System.Collections.IEnumerator delayForStart()
+    {
+        World.Audio.Paused = World.Store.GetInt(SavedKeys.Sfx) == 0;
+        yield return OpeningWait;
+        mainCam.CullingMask += MissileLayerBit;
+        loadMapAssets();
+        startDelay = true;
+        startAnim.Enabled = false;
+        missileHud.SetActive(true);
+        joystickMain.SetActive(true);
+        World.Log.Info("missileCam");
+        yield return JetWait;
+        World.Destroy(jet_main);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+public partial class missileController
+{
+    private static readonly WaitSeconds FlashWait = new(0.1f);
+
+    /// <inheritdoc />
+    protected override void OnContactBegin(Contact contact)
+    {
+        var o = contact.Other.GameObject;
+        if (o.Tag == Tags.CrashColl && !crashed && !targetHit)
+        {
+            World.Log.Info("crashed");
+            crashed = true;
+            scoreManager_inGame.addScore(110f);
+        }
+        if (o.Tag == Tags.Target && !crashed && !targetHit)
+        {
+            World.Log.Info("targetHit");
+            raiseMissionNumber();
+            o.SetActive(false);
+            targetHit = true;
+            scoreManager_inGame.addScore(340f);
+        }
+        if (o.Tag == Tags.VehicleTarget && !crashed && !targetHit)
+        {
+            World.Log.Info("vehicleTargetHit");
+            raiseMissionNumber();
+            o.SetActive(false);
+            targetHit = true;
+            World.Tweens.Pause(o);
+            scoreManager_inGame.addScore(370f);
+        }
+        if (o.Tag == Tags.AirTarget && !crashed && !targetHit)
+        {
+            World.Log.Info("aircraftTargetHit");
+            raiseMissionNumber();
+            targetHit = true;
+            World.Tweens.Pause(o);
+            var sound = o.GetComponent<AudioSource>();
+            if (sound is not null && sound.IsPlaying) sound.Stop();
+            scoreManager_inGame.addScore(480f);
+        }
+    }
+
+    private void raiseMissionNumber()
+    {
+        var store = World.Store;
+        store.SetInt(SavedKeys.Mission, store.GetInt(SavedKeys.Mission) + 1);
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        string tag = other.GameObject.Tag;
+        if (tag == Tags.RoundColl && !crashed && !targetHit && ciwsController.targetDetected)
+        {
+            hitVal++;
+            World.Log.Info("hit: " + hitVal.ToString(CultureInfo.InvariantCulture));
+            if (hitVal >= 3) crashed = true;
+            scoreManager_inGame.addScore(130f);
+            StartRoutine(roundHit());
+        }
+        if (tag == Tags.CiwsRadar && SoundOn)
+        {
+            missileSources[2].Play();
+            missileSources[3].Play();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.GameObject.Tag == Tags.Outside && !crashed)
+        {
+            outside = true;
+            World.Log.Info("returnToCombat");
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerExit(Collider other)
+    {
+        string tag = other.GameObject.Tag;
+        if (tag == Tags.Outside)
+        {
+            outside = false;
+            scoreManager_inGame.addScore(50f);
+            World.Log.Info("returned");
+        }
+        if (tag == Tags.CiwsRadar)
+        {
+            hitVal = 0;
+            scoreManager_inGame.addScore(50f);
+            missileSources[2].Stop();
+            missileSources[3].Stop();
+        }
+    }
+
+    private IEnumerator roundHit()
+    {
+        hitFlash_image.SetActive(true);
+        hitEffect_particle.SetActive(true);
+        yield return FlashWait;
+        hitFlash_image.SetActive(false);
+        yield return FlashWait;
+        hitEffect_particle.SetActive(false);
+    }
+}

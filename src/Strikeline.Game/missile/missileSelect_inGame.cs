@@ -1,0 +1,37 @@
+using System.Globalization;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>Creates the missile model chosen in the menu under the missile's model holder.</summary>
+public class missileSelect_inGame : Component
+{
+    public GameObject? missile;
+    public List<GameObject> missilePrefabs = new();
+
+    /// <summary>Before the missile's set-up, which takes the exhaust effects from the model.</summary>
+    public override int ExecutionOrder => -20;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (missile.Exists()) missile!.SetActive(false);
+        int n = World.Store.GetInt(SavedKeys.LastSelectedMissile);
+        if (n < 0 || n >= missilePrefabs.Count)
+        {
+            World.Log.Error("no missile model " + n.ToString(CultureInfo.InvariantCulture) + "; flying model 0");
+            n = 0;
+        }
+        string layerName = World.Layers.LayerToName(GameObject.Layer);
+        World.Instantiate(missilePrefabs[n], Transform, keepWorldPlacement: false);
+        SetLayerOnActive(GameObject, World.Layers.NameToLayer(layerName));
+        World.Log.Info("selected missile : " + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void SetLayerOnActive(GameObject o, int layer)
+    {
+        if (!o.ActiveSelf) return;
+        o.Layer = layer;
+        for (int i = 0; i < o.Transform.ChildCount; i++) SetLayerOnActive(o.Transform.GetChild(i).GameObject, layer);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Strikeline.Engine.Animation;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Tweening;
+using Strikeline.Engine.Ui;
+using Strikeline.Game.content;
+
+namespace Strikeline.Game.scenes;
+
+/// <summary>The mission's moving parts: the missile, the launch jet, the camera and the ground target.</summary>
+public static class MissionActors
+{
+    private static readonly Vector3 TopLaunch = new(0f, MissionLayout.LaunchHeight, MissionLayout.LaunchEdge);
+
+    /// <summary>The missile, placed for a launch from the top edge, facing −z.</summary>
+    public static missileController Missile(Scene scene, MissionHudParts hud, FxController fx)
+    {
+        var missile = scene.Create(Tags.MissileObject);
+        missile.Tag = Tags.MissileM;
+        // Off the raycast layers, so the ground watch never strikes the missile itself.
+        missile.Layer = 2;
+        missile.Transform.Position = TopLaunch;
+        missile.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var body = missile.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.UseGravity = false;
+        missile.AddComponent<SphereCollider>().Radius = 1.1f;
+
+        var holder = scene.Create("MissileHolder", missile);
+        holder.Layer = scene.World.Layers.NameToLayer(Tags.MissileLayer);
+        var select = holder.AddComponent<missileSelect_inGame>();
+        for (int i = 0; i < MissileCatalogue.Count; i++)
+        {
+            var model = MissileModel.Create(i);
+            model.AddComponent<missileAnim_manager>();
+            select.missilePrefabs.Add(model);
+        }
+
+        var hitSpark = Effects.HitSpark();
+        hitSpark.Transform.SetParent(missile.Transform, keepWorldPlacement: false);
+        hitSpark.SetActive(false);
+
+        var mc = missile.AddComponent<missileController>();
+        mc.fx = fx;
+        mc.hudYawUi = hud.HudYaw;
+        mc.hitFlash_image = hud.HitFlash;
+        mc.hitEffect_particle = hitSpark;
+        mc.missilesParent = holder;
+        mc.flySpeed = 45f;
+        mc.yawAmount = 60f;
+        mc.missileSources.Add(SoundKit.Source(missile, ClipNames.EngineHum, loop: true, volume: 0.55f));
+        mc.missileSources.Add(SoundKit.Source(missile, ClipNames.Boost, volume: 0.8f));
+        mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.5f));
+        mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.3f));
+        foreach (var clip in new[] { ClipNames.ExplosionSmall, ClipNames.ExplosionMedium, ClipNames.ExplosionLarge, ClipNames.ExplosionHeavy })
+            mc.explosionSources.Add(SoundKit.Source(missile, clip));
+
+        for (int i = 0; i < 3; i++) AddInactive(missile, Effects.CrashExplosion(i), fx.explosionParticle_crash);
+        for (int i = 0; i < 5; i++) AddInactive(missile, Effects.HitExplosion(i), fx.explosionParticle_hit);
+        return mc;
+    }
+
+    private static void AddInactive(GameObject parent, GameObject effect, List<GameObject> into)
+    {
+        effect.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        effect.SetActive(false);
+        into.Add(effect);
+    }
+
+    /// <summary>The launch jet carrying the missile; its animator plays the opening and the release.</summary>
+    public static (GameObject Jet, Animator Opening) Jet(Scene scene)
+    {
+        var jet = scene.Create("LaunchJet");
+        jet.Transform.Position = TopLaunch;
+        jet.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var body = LaunchJet.Create(scene);
+        body.Name = "JetBody";
+        body.Transform.SetParent(jet.Transform, keepWorldPlacement: false);
+        SoundKit.Source(jet, ClipNames.JetFlyby, volume: 0.7f, playOnAwake: true);
+        var anim = jet.AddComponent<Animator>();
+        // Carried under the jet's belly, a little sway, then the jet climbs away and releases it.
+        anim.AddState("opening", AnimationClip.Keyframes("JetBody", VectorProperty.LocalPosition,
+            new Keyframe<Vector3>(0f, new Vector3(0f, 2.6f, -3f)),
+            new Keyframe<Vector3>(1.2f, new Vector3(0.3f, 2.9f, -3f), Ease.InOutSine),
+            new Keyframe<Vector3>(2.4f, new Vector3(-0.2f, 2.6f, -3f), Ease.InOutSine),
+            new Keyframe<Vector3>(3.5f, new Vector3(0f, 30f, 90f), Ease.InQuad)));
+        anim.DefaultState = "opening";
+        return (jet, anim);
+    }
+
+    /// <summary>The main camera behind the top-edge launch, with its chase controller and effects.</summary>
+    public static (Camera Camera, CamController Chase) MainCamera(Scene scene, GameObject missile)
+    {
+        var o = scene.Create("Main Camera");
+        o.Transform.Position = TopLaunch + new Vector3(4.2f, -1f, 9f);
+        o.Transform.EulerAngles = new Vector3(0f, 201f, 0f);
+        var cam = o.AddComponent<Camera>();
+        cam.IsMain = true;
+        cam.FieldOfView = 62f;
+        cam.Near = 0.3f;
+        cam.Far = 4000f;
+        cam.CullingMask = ~(1 << scene.World.Layers.NameToLayer(Tags.MissileLayer));
+
+        var dive = Effects.DiveEffect();
+        dive.Transform.SetParent(o.Transform, keepWorldPlacement: false);
+        dive.SetActive(false);
+        var speed = Effects.SpeedEffect();
+        speed.Transform.SetParent(o.Transform, keepWorldPlacement: false);
+        speed.SetActive(false);
+
+        var chase = o.AddComponent<CamController>();
+        chase.Missile = missile;
+        chase.diveEffect = dive;
+        chase.speedEffect = speed;
+        chase._offset = new Vector3(0f, 3.4f, -12f);
+        chase.smoothSpeed = 0.12f;
+        chase.smoothLook = 7f;
+        return (cam, chase);
+    }
+
+    /// <summary>The 3D read-outs riding in front of the camera: altitude on the left, clock on the right.</summary>
+    public static (TextMesh3D Altitude, TextMesh3D Clock) Readouts(Camera cam)
+    {
+        var alt = cam.GameObject.Scene!.Create("AltitudeText", cam.GameObject);
+        alt.Transform.LocalPosition = new Vector3(-1.75f, -0.55f, 3f);
+        alt.Transform.LocalEulerAngles = new Vector3(0f, -14f, 0f);
+        var altText = alt.AddComponent<TextMesh3D>();
+        altText.Text = "ALT 300";
+        altText.CharacterSize = 0.13f;
+        altText.Anchor = TextAnchor.Left;
+        altText.Color = UiKit.Hud;
+
+        var clock = cam.GameObject.Scene!.Create("ClockText", cam.GameObject);
+        clock.Transform.LocalPosition = new Vector3(1.75f, -0.55f, 3f);
+        clock.Transform.LocalEulerAngles = new Vector3(0f, 14f, 0f);
+        var clockText = clock.AddComponent<TextMesh3D>();
+        clockText.Text = "0.00";
+        clockText.CharacterSize = 0.13f;
+        clockText.Anchor = TextAnchor.Right;
+        clockText.Color = UiKit.Text;
+        return (altText, clockText);
+    }
+
+    /// <summary>The fixed ground target and its ten spots, with the selector that places it.</summary>
+    public static targetController Target(Scene scene)
+    {
+        var target = GroundTarget.Create(scene);
+        target.Name = Tags.StaticTargetObject;
+        target.Tag = Tags.Target;
+        var spots = MissionLayout.TargetSpots();
+        target.Transform.Position = spots[0];
+        var box = target.AddComponent<BoxCollider>();
+        box.Size = new Vector3(14f, 10f, 14f);
+        box.Center = new Vector3(0f, 4f, 0f);
+        var marker = target.AddComponent<TargetMarker>();
+        marker.ShowDistance = true;
+        var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);
+
+        var spotRoot = scene.Create("TargetSpots");
+        var selector = spotRoot.AddComponent<targetController>();
+        selector.staticTargetSource = hum;
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var spot = scene.Create("Spot" + i, spotRoot);
+            spot.Transform.Position = spots[i];
+            selector.spawnPoints.Add(spot);
+        }
+        return selector;
+    }
+
+    /// <summary>Adds the off-screen indicator for the target markers to a canvas.</summary>
+    public static void Indicator(Scene scene, Camera cam)
+    {
+        var o = scene.Create("TargetIndicator");
+        var indicator = o.AddComponent<OffScreenIndicator>();
+        indicator.Camera = cam;
+        indicator.BoxesVisible = static () => !missileController.targetHit;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Strikeline.Engine.Animation;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Tweening;
+using Strikeline.Engine.Ui;
+using Strikeline.Game.content;
+using static Strikeline.Game.scenes.UiKit;
+
+namespace Strikeline.Game.scenes;
+
+/// <summary>Lays out the mission screen: flight display, gauges, warnings, pause and end screens.</summary>
+public static class MissionHud
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>Builds the flight and end screens on one canvas.</summary>
+    public static MissionHudParts Build(Scene scene)
+    {
+        var hud = new MissionHudParts();
+        var canvas = Canvas(scene, "MissionCanvas", 0).GameObject;
+        FlightDisplay(canvas, hud);
+        Gauges(canvas, hud);
+        Warnings(canvas, hud);
+        Controls(canvas, hud);
+        var overlays = Canvas(scene, "OverlayCanvas", 10).GameObject;
+        PausePanel(overlays, hud);
+        CompleteScreen(overlays, hud);
+        FailedScreen(overlays, hud);
+        return hud;
+    }
+
+    private static void FlightDisplay(GameObject canvas, MissionHudParts hud)
+    {
+        var display = Group(canvas, "MissileHud", new Vector2(1920f, 1080f), Centre, Vector2.Zero);
+        hud.MissileHud = display.GameObject;
+        var yaw = Group(display.GameObject, "HudYaw", new Vector2(520f, 520f), Centre, new Vector2(0f, 40f));
+        hud.HudYaw = yaw.GameObject;
+        var lineColour = Hud.WithAlpha(0.75f);
+        Panel(yaw.GameObject, "HorizonLeft", new Vector2(150f, 4f), Centre, new Vector2(-170f, 0f), lineColour, 2f);
+        Panel(yaw.GameObject, "HorizonRight", new Vector2(150f, 4f), Centre, new Vector2(170f, 0f), lineColour, 2f);
+        for (int i = -2; i <= 2; i++)
+        {
+            if (i == 0) continue;
+            float y = i * 70f;
+            float w = 60f - MathF.Abs(i) * 10f;
+            Panel(yaw.GameObject, "PitchL" + i, new Vector2(w, 3f), Centre, new Vector2(-120f, y), lineColour.WithAlpha(0.45f), 1.5f);
+            Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), Centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
+        }
+        // The reticle stays fixed while the horizon tilts around it.
+        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), Centre, new Vector2(0f, 40f), Hud, 2f);
+        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), Centre, new Vector2(0f, 40f), Hud, 2f);
+        var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), Centre, new Vector2(0f, 40f));
+        ring.Color = Hud.WithAlpha(0.8f);
+
+        var flash = Panel(canvas, "HitFlash", new Vector2(1920f, 1080f), Centre, Vector2.Zero, Danger.WithAlpha(0.35f), 0f);
+        hud.HitFlash = flash.GameObject;
+        flash.GameObject.SetActive(false);
+    }
+
+    private static void Gauges(GameObject canvas, MissionHudParts hud)
+    {
+        var info = Panel(canvas, "MissionInfo", new Vector2(380f, 100f), TopLeft, new Vector2(36f, -36f), PanelDark, 20f, TopLeft);
+        info.OutlineWidth = 2f;
+        info.OutlineColor = PanelEdge;
+        hud.MissionInfo = info.GameObject;
+        hud.MissionText = Label(info.GameObject, "MissionText", "TARGET 1", 44f, Accent, new Vector2(340f, 54f), new Vector2(0.5f, 0.62f), Vector2.Zero, bold: true);
+        Label(info.GameObject, "Goal", "DESTROY THE TARGET", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+
+        var fuel = Panel(canvas, "FuelBar", new Vector2(620f, 74f), Vector2.Zero, new Vector2(36f, 36f), PanelDark, 22f, Vector2.Zero);
+        hud.FuelBar = fuel.GameObject;
+        Picture(fuel.GameObject, "FuelIcon", UiTextures.FuelDrop, new Vector2(40f, 40f), new Vector2(0f, 0.5f), new Vector2(38f, 0f));
+        Label(fuel.GameObject, "FuelLabel", "FUEL", 26f, Text, new Vector2(80f, 40f), new Vector2(0f, 0.5f), new Vector2(104f, 0f), bold: true);
+        hud.FuelSlider = Slider(fuel.GameObject, "FuelSlider", new Vector2(440f, 30f), new Vector2(0f, 0.5f), new Vector2(372f, 0f),
+            new ColorF(0f, 0f, 0f, 0.55f), Hud, 40f);
+
+        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 330f), Right, new Vector2(480f, 40f), PanelDark, 26f, Right);
+        offer.OutlineWidth = 3f;
+        offer.OutlineColor = Accent.WithAlpha(0.6f);
+        Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
+        Label(offer.GameObject, "OfferText", "Refuel to keep flying", 24f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
+        hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.45f), Vector2.Zero, AccentDark, null);
+        Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
+        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
+        var ad = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
+        // The advert refuel has no ads client behind it yet.
+        ad.Interactable = false;
+        var offerAnim = offer.GameObject.AddComponent<Animator>();
+        offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.01f));
+        offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(-40f, 40f, 0f), 0.45f, Ease.OutBack));
+        offerAnim.AddState("closed", AnimationClip.Slide("", new Vector3(-40f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.35f, Ease.InQuad));
+        offerAnim.DefaultState = "hidden";
+        offerAnim.AddTransition("offerOpen", "open");
+        offerAnim.AddTransition("offerClose", "closed");
+        hud.FuelOffer = offerAnim;
+
+        var dry = Label(canvas, "OutOfFuel", "OUT OF FUEL", 64f, Danger, new Vector2(800f, 90f), Centre, new Vector2(0f, -200f), bold: true);
+        dry.Alpha = 0f;
+        var dryAnim = dry.GameObject.AddComponent<Animator>();
+        dryAnim.AddState("blink", AnimationClip.BlinkAlpha("", 0.5f, 1).Looping());
+        dryAnim.DefaultState = "blink";
+        hud.OutOfFuel = dryAnim;
+    }
+
+    private static void Warnings(GameObject canvas, MissionHudParts hud)
+    {
+        // Local heights 520 (shown, just under the top edge) and 1200 (off screen) slide it.
+        var lockUi = Panel(canvas, "LockIndicator", new Vector2(560f, 70f), Centre, new Vector2(0f, 1200f), Danger.WithAlpha(0.88f), 18f, Top);
+        hud.LockIndicator = lockUi.GameObject;
+        Picture(lockUi.GameObject, "LockIcon", UiTextures.Warning, new Vector2(46f, 46f), new Vector2(0f, 0.5f), new Vector2(42f, 0f));
+        Label(lockUi.GameObject, "LockText", "MISSILE LOCKED", 36f, Text, new Vector2(440f, 60f), Centre, new Vector2(26f, 0f), bold: true);
+
+        var warn = Panel(canvas, "WarningUi", new Vector2(980f, 250f), Centre, new Vector2(0f, 150f), new ColorF(0.35f, 0.02f, 0.02f, 0.72f), 28f);
+        warn.OutlineWidth = 4f;
+        warn.OutlineColor = Danger;
+        hud.Warning = warn.GameObject;
+        Label(warn.GameObject, "WarningTitle", "RETURN TO MISSION AREA", 50f, Text, new Vector2(920f, 70f), new Vector2(0.5f, 0.74f), Vector2.Zero, bold: true);
+        hud.Countdown = Label(warn.GameObject, "CountdownText", "00:07", 96f, Danger, new Vector2(400f, 120f), new Vector2(0.5f, 0.32f), Vector2.Zero, bold: true);
+        warn.GameObject.SetActive(false);
+    }
+
+    private static void Controls(GameObject canvas, MissionHudParts hud)
+    {
+        var stickBase = Picture(canvas, "Joystick", UiTextures.JoystickBase, new Vector2(320f, 320f), Bottom, new Vector2(0f, 230f));
+        stickBase.Color = new ColorF(1f, 1f, 1f, 0.85f);
+        var stick = stickBase.GameObject.AddComponent<Joystick>();
+        stick.Size = new Vector2(320f, 320f);
+        stick.Anchor = Bottom;
+        var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(140f, 140f), Centre, Vector2.Zero);
+        handle.Raycastable = false;
+        stickBase.GameObject.AddComponent<missileJoystickInput>();
+        hud.Joystick = stickBase.GameObject;
+
+        var tuto = Group(canvas, "TutorialHint", new Vector2(900f, 120f), Bottom, new Vector2(0f, 470f));
+        Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), Centre, Vector2.Zero, PanelDark, 42f);
+        Label(tuto.GameObject, "TutorialText", "TAP HERE, THEN DRAG TO STEER", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
+        hud.Tutorial = tuto.GameObject;
+
+        var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), TopRight, new Vector2(-96f, -96f), PanelDark, null);
+        hud.PauseButton = pause.GameObject;
+        hud.PauseIcon = Picture(pause.GameObject, "PauseIcon", UiTextures.PauseIcon, new Vector2(56f, 56f), Centre, Vector2.Zero);
+        hud.PauseIcon.Raycastable = false;
+    }
+
+    private static void PausePanel(GameObject canvas, MissionHudParts hud)
+    {
+        var dim = Panel(canvas, "PausePanel", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0f, 0f, 0.55f), 0f);
+        dim.Raycastable = true;
+        hud.PausePanel = dim.GameObject;
+        var card = Card(dim.GameObject, "PauseCard", new Vector2(640f, 560f));
+        Label(card, "PauseTitle", "PAUSED", 72f, Text, new Vector2(560f, 100f), new Vector2(0.5f, 0.85f), Vector2.Zero, bold: true);
+        hud.ResumeButton = Button(card, "ResumeButton", "RESUME", new Vector2(420f, 96f), new Vector2(0.5f, 0.58f), Vector2.Zero, Accent, null, 44f);
+        hud.PauseRetryButton = Button(card, "PauseRetryButton", "RETRY", new Vector2(420f, 86f), new Vector2(0.5f, 0.36f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
+        hud.PauseMenuButton = Button(card, "PauseMenuButton", "MENU", new Vector2(420f, 86f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
+        dim.GameObject.SetActive(false);
+    }
+
+    private static void CompleteScreen(GameObject canvas, MissionHudParts hud)
+    {
+        var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.45f), 0f);
+        dim.Raycastable = true;
+        hud.Complete = dim.GameObject;
+        var card = Card(dim.GameObject, "CompleteCard", new Vector2(1000f, 760f));
+        Label(card, "CompleteKicker", "MISSION COMPLETE", 34f, Hud, new Vector2(900f, 44f), new Vector2(0.5f, 0.92f), Vector2.Zero, bold: true);
+        hud.CompleteHeadline = Label(card, "MissionDoneText", "TARGET 1 DESTROYED", 68f, Accent, new Vector2(940f, 90f), new Vector2(0.5f, 0.82f), Vector2.Zero, bold: true);
+        hud.Score = Label(card, "ScoreText", "+0", 96f, Text, new Vector2(700f, 120f), new Vector2(0.5f, 0.63f), Vector2.Zero, bold: true);
+
+        var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.45f), Vector2.Zero);
+        var badge = Panel(levelRow.GameObject, "LevelBadge", new Vector2(150f, 84f), new Vector2(0f, 0.5f), new Vector2(75f, 0f), Accent, 20f);
+        Label(badge.GameObject, "LevelCaption", "LEVEL", 22f, new ColorF(0.15f, 0.08f, 0f), new Vector2(140f, 30f), new Vector2(0.5f, 0.76f), Vector2.Zero, bold: true, shadow: false);
+        hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
+        hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
+            new ColorF(0f, 0f, 0f, 0.5f), Accent, 1000f);
+        var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.55f), Vector2.Zero, bold: true);
+        levelUp.Alpha = 0f;
+
+        var anim = card.AddComponent<Animator>();
+        anim.AddState("idle", new AnimationClip(0.01f));
+        anim.AddState("levelUp", AnimationClip.ScalePop("LevelRow/LevelBadge", 0.5f, 1.35f, 1f)
+            .With(AnimationClip.Fade("LevelUpBanner", 1f, 0f, 1.4f)));
+        anim.DefaultState = "idle";
+        anim.AddTransition("levelUp", "levelUp");
+        hud.LevelEndAnim = anim;
+
+        var x2 = Button(card, "RewardedX2", "x2 SCORE  (AD)", new Vector2(460f, 84f), new Vector2(0.5f, 0.3f), Vector2.Zero, new ColorF(0.12f, 0.55f, 0.32f), null, 38f);
+        // Shown by the level end; the advert behind it comes with the ads client.
+        x2.Interactable = false;
+        var x2Anim = x2.GameObject.AddComponent<Animator>();
+        x2Anim.AddState("pop", AnimationClip.ScalePop("", 0.45f, 1.15f, 0f));
+        x2Anim.DefaultState = "pop";
+        x2Anim.Enabled = false;
+        x2.GameObject.SetActive(false);
+        hud.DoubleScoreOffer = x2.GameObject;
+
+        hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.1f), Vector2.Zero, Accent, null, 40f);
+        hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.1f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        dim.GameObject.SetActive(false);
+    }
+
+    private static void FailedScreen(GameObject canvas, MissionHudParts hud)
+    {
+        var dim = Panel(canvas, "MissionFailed", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0.08f, 0f, 0f, 0.5f), 0f);
+        dim.Raycastable = true;
+        hud.Failed = dim.GameObject;
+        var card = Card(dim.GameObject, "FailedCard", new Vector2(900f, 520f));
+        Label(card, "FailedKicker", "MISSION FAILED", 34f, Danger, new Vector2(800f, 44f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
+        hud.FailedHeadline = Label(card, "MissionFailedText", "TARGET 1 FAILED", 68f, Text, new Vector2(860f, 90f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true);
+        Label(card, "FailedHint", "Stay clear of the ground and the gun sites", 28f, TextDim, new Vector2(800f, 40f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.2f), Vector2.Zero, Accent, null, 44f);
+        hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.2f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        dim.GameObject.SetActive(false);
+    }
+
+    private static GameObject Card(GameObject parent, string name, Vector2 size)
+    {
+        var card = Panel(parent, name, size, Centre, Vector2.Zero, new ColorF(0.07f, 0.09f, 0.13f, 0.94f), 34f);
+        card.GradientTop = new ColorF(0.13f, 0.16f, 0.22f, 0.96f);
+        card.OutlineWidth = 3f;
+        card.OutlineColor = new ColorF(1f, 1f, 1f, 0.14f);
+        card.Raycastable = true;
+        return card.GameObject;
+    }
+}

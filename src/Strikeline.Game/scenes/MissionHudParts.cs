@@ -1,0 +1,45 @@
+using Strikeline.Engine.Animation;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Game.scenes;
+
+/// <summary>The mission screen's widgets that the components are wired to.</summary>
+public sealed class MissionHudParts
+{
+    public GameObject MissileHud = null!;
+    public GameObject HudYaw = null!;
+    public GameObject Warning = null!;
+    public UiText Countdown = null!;
+    public GameObject Tutorial = null!;
+    public GameObject Joystick = null!;
+    public GameObject LockIndicator = null!;
+    public GameObject MissionInfo = null!;
+    public UiText MissionText = null!;
+    public GameObject PauseButton = null!;
+    public UiImage PauseIcon = null!;
+    public GameObject PausePanel = null!;
+    public GameObject HitFlash = null!;
+    public GameObject FuelBar = null!;
+    public UiSlider FuelSlider = null!;
+    public Animator FuelOffer = null!;
+    public UiText TokenCost = null!;
+    public Animator OutOfFuel = null!;
+    public GameObject Complete = null!;
+    public UiText CompleteHeadline = null!;
+    public UiText Level = null!;
+    public UiSlider LevelBar = null!;
+    public UiText Score = null!;
+    public Animator LevelEndAnim = null!;
+    public GameObject DoubleScoreOffer = null!;
+    public GameObject Failed = null!;
+    public UiText FailedHeadline = null!;
+    public UiButton ResumeButton = null!;
+    public UiButton PauseRetryButton = null!;
+    public UiButton PauseMenuButton = null!;
+    public UiButton NextButton = null!;
+    public UiButton CompleteMenuButton = null!;
+    public UiButton RetryButton = null!;
+    public UiButton FailedMenuButton = null!;
+    public UiButton RefuelTokenButton = null!;
+}

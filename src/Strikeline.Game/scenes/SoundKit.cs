@@ -1,0 +1,19 @@
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game.scenes;
+
+/// <summary>Adds sound sources with the synthesised clips.</summary>
+public static class SoundKit
+{
+    /// <summary>A source on <paramref name="owner"/> playing the named clip.</summary>
+    public static AudioSource Source(GameObject owner, string clip, bool loop = false, float volume = 1f, bool playOnAwake = false)
+    {
+        var s = owner.AddComponent<AudioSource>();
+        s.Clip = owner.Scene!.World.Audio.Clips[clip];
+        s.Loop = loop;
+        s.Volume = volume;
+        s.PlayOnAwake = playOnAwake;
+        return s;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>Draws the mission's target kind and places the fixed ground target on one of ten spots.</summary>
+public partial class targetController : Component
+{
+    public List<GameObject> spawnPoints = new();
+    public int carSpawnPoint;
+    public AudioSource staticTargetSource = null!;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        staticTarget = World.Find(Tags.StaticTargetObject);
+        if (World.Store.GetInt(SavedKeys.Sfx) == 1) staticTargetSource.PlayOnAwake = true;
+        carSpawnPoint = World.Random.Range(0, 10);
+        target_type = World.Random.Range(0, 3);
+        if (staticTarget is null)
+        {
+            World.Log.Error("the mission has no object named " + Tags.StaticTargetObject);
+            return;
+        }
+        switch (target_type)
+        {
+            case 0:
+                staticTarget.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
+                World.Log.Info("staticTargetSelected point " + carSpawnPoint.ToString(CultureInfo.InvariantCulture));
+                break;
+            case 1:
+                staticTarget.SetActive(false);
+                World.Log.Info("vehicleTargetSelected");
+                break;
+            default:
+                staticTarget.SetActive(false);
+                World.Log.Info("airCraftTargetSelected");
+                break;
+        }
+    }
+}
