@@ -88,6 +88,41 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void Textures_show_on_images_and_in_the_gui_the_right_way_up()
+    {
+        var (world, _) = SampleScene.Load();
+        // Top half red, bottom half blue.
+        var texture = new Texture("halves", 8, 8);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                texture.Set(x, y, y < 4 ? new Color32(230, 20, 20, 255) : new Color32(20, 40, 230, 255));
+
+        var canvas = world.Find("Canvas")!;
+        var o = world.CreateObject("Picture");
+        o.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+        var image = o.AddComponent<UiImage>();
+        image.Texture = texture;
+        image.Size = new Vector2(200f, 200f);
+        image.Anchor = new Vector2(0f, 0f);
+        image.Pivot = new Vector2(0f, 0f);
+        image.CornerRadius = 20f;
+
+        var probe = world.CreateObject("Gui").AddComponent<GuiProbe>();
+        probe.Texture = texture;
+        probe.Rect = new GuiRect(1700f, 20f, 200f, 200f);
+
+        var picture = _render.Frame(world);
+        // The image sits in the bottom-left corner (rows 880..1080 from the top).
+        Assert.True(Reddish(picture.At(100, 920)), $"image top {picture.At(100, 920)}");
+        Assert.True(Bluish(picture.At(100, 1040)), $"image bottom {picture.At(100, 1040)}");
+        // Its rounded corner leaves the floor showing.
+        Assert.False(Bluish(picture.At(1, 1078)));
+        // The GUI rectangle counts rows from the top: rows 20..220, at the right.
+        Assert.True(Reddish(picture.At(1800, 60)), $"gui top {picture.At(1800, 60)}");
+        Assert.True(Bluish(picture.At(1800, 180)), $"gui bottom {picture.At(1800, 180)}");
+    }
+
+    [DisplayFact]
     public void Without_a_camera_the_background_colour_fills_the_screen()
     {
         var world = new World(1, Log.Capturing(), new MemoryStore());

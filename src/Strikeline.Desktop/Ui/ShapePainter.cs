@@ -7,7 +7,7 @@ namespace Strikeline.Desktop.Ui;
 
 /// <summary>
 /// Draws widget shapes on the logical screen (points in pixels from the bottom-left) as Raylib
-/// triangles: rounded rectangles with a vertical gradient and an optional texture, outlines, and
+/// quads: rounded rectangles with a vertical gradient and an optional texture, outlines, and
 /// plain triangles. Shapes can be cut to a clip rectangle (partly filled images).
 /// </summary>
 public sealed class ShapePainter
@@ -70,8 +70,6 @@ public sealed class ShapePainter
         Vertex(a);
         Vertex(b);
         Vertex(c);
-        Vertex(a);
-        Vertex(c);
         Vertex(d);
         Rlgl.End();
     }
@@ -80,9 +78,7 @@ public sealed class ShapePainter
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, ColorF color)
     {
         Begin(ScreenRect.FullScreen, color, color, 0);
-        Vertex(a);
-        Vertex(b);
-        Vertex(c);
+        Emit(a, b, c);
         Rlgl.End();
     }
 
@@ -119,7 +115,7 @@ public sealed class ShapePainter
         _top = Rendering.Colors.ToRaylib(top);
         _gradient = bottom != top;
         Rlgl.SetTexture(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
     }
 
     private void Triangle(Vector2 a, Vector2 b, Vector2 c, ScreenRect clip)
@@ -128,9 +124,7 @@ public sealed class ShapePainter
         var max = Vector2.Max(a, Vector2.Max(b, c));
         if (min.X >= clip.X && min.Y >= clip.Y && max.X <= clip.X + clip.Width && max.Y <= clip.Y + clip.Height)
         {
-            Vertex(a);
-            Vertex(b);
-            Vertex(c);
+            Emit(a, b, c);
             return;
         }
         if (max.X <= clip.X || max.Y <= clip.Y || min.X >= clip.X + clip.Width || min.Y >= clip.Y + clip.Height) return;
@@ -142,12 +136,17 @@ public sealed class ShapePainter
         count = Cut(_clipB, count, _clipA, 0, clip.X + clip.Width, keepAbove: false);
         count = Cut(_clipA, count, _clipB, 1, clip.Y, keepAbove: true);
         count = Cut(_clipB, count, _clipA, 1, clip.Y + clip.Height, keepAbove: false);
-        for (int i = 1; i + 1 < count; i++)
-        {
-            Vertex(_clipA[0]);
-            Vertex(_clipA[i]);
-            Vertex(_clipA[i + 1]);
-        }
+        for (int i = 1; i + 1 < count; i++) Emit(_clipA[0], _clipA[i], _clipA[i + 1]);
+    }
+
+    // A triangle as a quad with its last corner twice: Raylib keeps a batch's texture only while
+    // the draw mode stays the same, and its own drawing uses quads.
+    private void Emit(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(c);
     }
 
     // One step of polygon clipping against the line axis = limit.
