@@ -36,6 +36,9 @@ public abstract class Collider : Component
     /// <summary>The rigid body the collider belongs to while registered.</summary>
     internal Rigidbody? Owner;
 
+    /// <summary>The parent the collider's transform had when it was placed; a new parent may mean a new body.</summary>
+    internal Transform? PlacedParent;
+
     /// <summary>The collider's own static body, kept (empty) while the collider is away so re-enabling allocates nothing.</summary>
     internal StaticBody? Static;
 
@@ -129,6 +132,7 @@ public abstract class Collider : Component
         PhysicsId = 0;
         InWorld = false;
         Owner = null;
+        PlacedParent = null;
         Static = null;
         Part = null;
         Wrapper = null;

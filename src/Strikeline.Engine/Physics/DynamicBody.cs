@@ -134,17 +134,12 @@ internal sealed class DynamicBody
         {
             var c = _parts[i];
             var scale = c.Transform.LossyScale;
-            if (c.NeedsReshape(scale))
-            {
-                c.PrepareShapes(scale);
-                PlacePart(c);
-                reshaped = true;
-            }
-            else if (c.GameObject != Rigidbody.GameObject && PartMoved(c))
-            {
-                PlacePart(c);
-                reshaped = true;
-            }
+            if (c.NeedsReshape(scale)) c.PrepareShapes(scale);
+            else if (c.GameObject == Rigidbody.GameObject || !PartMoved(c)) continue;
+            PlacePart(c);
+            // The tree keeps its own box per shape; queries before the next step must see the new one.
+            Jitter.World.DynamicTree.Update(c.Wrapper!);
+            reshaped = true;
         }
         if (reshaped) ApplyMass();
     }

@@ -32,6 +32,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every body up to its transform: done before each step and each query.</summary>
     internal void SyncTransforms()
     {
+        // A collider moved under another parent may have joined or left a rigid body.
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].Transform.Parent != _colliders[i].PlacedParent) _moving.Add(_colliders[i]);
+        if (_moving.Count > 0) Rehome(_moving);
         for (int i = 0; i < _statics.Count; i++) _statics[i].Follow();
         for (int i = 0; i < _dynamics.Count; i++) _dynamics[i].Pull();
     }

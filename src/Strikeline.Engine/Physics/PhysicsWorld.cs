@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld
     {
         var owner = FindOwner(c);
         c.Owner = owner;
+        c.PlacedParent = c.Transform.Parent;
         if (owner?.Body is { } body && !c.StaticOnly)
         {
             body.AddPart(c);
