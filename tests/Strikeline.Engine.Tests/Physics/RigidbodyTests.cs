@@ -55,6 +55,26 @@ public sealed class RigidbodyTests
         Assert.Equal(Quaternion.Identity, o.Transform.Rotation);
     }
 
+    [Fact]
+    public void FullyFrozenBodyIsNotPushedByABodyStrikingIt()
+    {
+        var f = new PhysicsFixture();
+        var o = f.World.CreateObject("Crate");
+        o.AddComponent<BoxCollider>();
+        var crate = o.AddComponent<Rigidbody>();
+        crate.Constraints = RigidbodyConstraints.FreezeAll;
+        var ball = f.Ball("Ball", new Vector3(0.2f, 0f, -3f));
+        ball.Velocity = new Vector3(0f, 0f, 10f);
+        var log = o.AddComponent<EventLog>();
+
+        f.Steps(30);
+
+        Assert.Equal(new[] { "begin Ball" }, log.Lines.Take(1));
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+        Assert.Equal(Quaternion.Identity, o.Transform.Rotation);
+        Assert.True(ball.Velocity.Z < 1f, $"ball velocity {ball.Velocity}");
+    }
+
     [Theory]
     [InlineData(RigidbodyConstraints.FreezePositionX, 0)]
     [InlineData(RigidbodyConstraints.FreezePositionY, 1)]

@@ -107,6 +107,21 @@ public sealed class TriggerEventTests
     }
 
     [Fact]
+    public void StaticTriggerMovedByItsTransformEntersARestingBody()
+    {
+        var f = new PhysicsFixture();
+        var round = f.StaticBox("Round", new Vector3(0f, 0f, -3.05f), new Vector3(0.2f), trigger: true);
+        round.GameObject.AddComponent<Mover>().Offset = new Vector3(0f, 0f, 0.2f);
+        var ball = f.Ball("Ball", Vector3.Zero);
+        var log = PhysicsFixture.Events(ball);
+
+        f.Steps(40);
+
+        // The round's half size 0.1 plus the ball's radius gives |z| < 0.6: six positions.
+        Assert.Equal(new[] { "enter Round" }.Concat(Enumerable.Repeat("stay Round", 5)).Append("exit Round"), log.Lines);
+    }
+
+    [Fact]
     public void StaticPairsNeverReport()
     {
         var f = new PhysicsFixture();
