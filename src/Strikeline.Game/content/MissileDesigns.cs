@@ -34,9 +34,9 @@ internal static class MissileDesigns
         // 5: navy with white rings, three swept fins.
         new(4.5f, 0.30f, NoseKind.Ogive, 1.00f, 3, FinStyle.Swept, 0.67f, 0.79f,
             Hex(0x233A66), Hex(0xE9EDF2), Hex(0x233A66), Hex(0xE9EDF2), new[] { 0.20f, 0.23f, 0.68f, 0.71f }),
-        // 6: heavy grey-green anti-ship body with mid wings and an orange band.
+        // 6: heavy blue-grey anti-ship body with mid wings and an orange band.
         new(4.9f, 0.32f, NoseKind.Blunt, 0.45f, 4, FinStyle.Cropped, 0.55f, 0.66f,
-            Hex(0x5F6B5C), Hex(0x4A5448), Hex(0x4A5448), Hex(0xE8762D), new[] { 0.80f, 0.85f })
+            Hex(0x6C8299), Hex(0x55687C), Hex(0x55687C), Hex(0xE8762D), new[] { 0.80f, 0.85f })
         {
             StrakeChord = 1.4f,
         },

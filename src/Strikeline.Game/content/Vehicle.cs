@@ -121,6 +121,8 @@ public static class Vehicle
     // A pair of wheels on each axle, axles along x at the given z.
     private static void Wheels(MeshBuilder b, float radius, float width, float track, float[] axles)
     {
+        // Eight-sided tyres rest on a flat face, which sits a little inside the corner radius.
+        float axle = radius * MathF.Cos(MathF.PI / 8f);
         b.Color = ModelPalette.Tire;
         foreach (float z in axles)
         {
@@ -128,7 +130,7 @@ public static class Vehicle
             {
                 float inner = side * (track - width * 0.5f);
                 float outer = side * (track + width * 0.5f);
-                b.Rod(new Vector3(inner, radius, z), new Vector3(outer, radius, z), radius, 8);
+                b.Rod(new Vector3(inner, axle, z), new Vector3(outer, axle, z), radius, 8);
             }
         }
     }

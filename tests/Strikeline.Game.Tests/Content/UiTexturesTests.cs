@@ -1,0 +1,80 @@
+using Strikeline.Engine.Rendering;
+using Strikeline.Game.content;
+
+namespace Strikeline.Game.Tests.Content;
+
+public class UiTexturesTests
+{
+    public static TheoryData<string, int, int> Sizes => new()
+    {
+        { "pause", 64, 64 }, { "play", 64, 64 }, { "joystickBase", 256, 256 }, { "joystickHandle", 128, 128 },
+        { "token", 64, 64 }, { "fuelDrop", 64, 64 }, { "warning", 64, 64 }, { "lock", 64, 64 }, { "reticle", 128, 128 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Each_icon_has_its_size_and_a_picture_on_a_clear_ground(string name, int width, int height)
+    {
+        var t = name switch
+        {
+            "pause" => UiTextures.PauseIcon,
+            "play" => UiTextures.PlayIcon,
+            "joystickBase" => UiTextures.JoystickBase,
+            "joystickHandle" => UiTextures.JoystickHandle,
+            "token" => UiTextures.Token,
+            "fuelDrop" => UiTextures.FuelDrop,
+            "warning" => UiTextures.Warning,
+            "lock" => UiTextures.Lock,
+            _ => UiTextures.Reticle,
+        };
+        Assert.Equal((width, height), (t.Width, t.Height));
+        Assert.Equal(width * height, t.Pixels.Length);
+        Assert.Equal(0, t.Pixels[0].A);
+        Assert.True(t.Pixels.Count(p => p.A > 200) > width * height / 20, $"{name} is nearly empty");
+    }
+
+    // Which corner of its 16 × 16 square each bracket fills.
+    [Theory]
+    [InlineData("topLeft", 1, 1)]
+    [InlineData("topRight", 14, 1)]
+    [InlineData("bottomLeft", 1, 14)]
+    [InlineData("bottomRight", 14, 14)]
+    public void Each_bracket_is_an_L_in_its_own_corner(string corner, int x, int y)
+    {
+        var t = corner switch
+        {
+            "topLeft" => UiTextures.BracketTopLeft,
+            "topRight" => UiTextures.BracketTopRight,
+            "bottomLeft" => UiTextures.BracketBottomLeft,
+            _ => UiTextures.BracketBottomRight,
+        };
+        Assert.Equal((16, 16), (t.Width, t.Height));
+        Assert.True(At(t, x, y).A > 200, "the corner is filled");
+        Assert.True(At(t, 15 - x, 15 - y).A == 0, "the opposite corner is clear");
+        Assert.True(At(t, 15 - x, y).A > 200 && At(t, x, 15 - y).A > 200, "both arms reach the far edges");
+        Assert.True(At(t, 8, 8).A == 0, "the middle is clear");
+    }
+
+    [Fact]
+    public void Each_missile_has_its_own_side_view_running_nearly_the_full_width()
+    {
+        var icons = Enumerable.Range(0, MissileCatalogue.Count).Select(UiTextures.MissileIcon).ToArray();
+        foreach (var icon in icons)
+        {
+            Assert.Equal((128, 48), (icon.Width, icon.Height));
+            var opaqueColumns = Enumerable.Range(0, 128).Where(x => At(icon, x, 24).A > 200).ToList();
+            Assert.True(opaqueColumns.Count > 100, $"{icon.Name}: the body covers {opaqueColumns.Count} columns");
+        }
+        for (int i = 0; i < icons.Length; i++)
+            for (int j = i + 1; j < icons.Length; j++)
+            {
+                int differing = Enumerable.Range(0, icons[i].Pixels.Length).Count(k => Far(icons[i].Pixels[k], icons[j].Pixels[k]));
+                Assert.True(differing > 400, $"icons {i} and {j} differ in only {differing} pixels");
+            }
+    }
+
+    private static Color32 At(Texture t, int x, int y) => t.Pixels[y * t.Width + x];
+
+    private static bool Far(Color32 a, Color32 b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) + Math.Abs(a.A - b.A) > 60;
+}
