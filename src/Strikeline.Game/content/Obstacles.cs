@@ -15,8 +15,8 @@ public static class Obstacles
 
     private static readonly (ObstacleKind Kind, float X, float Z, float Radius, float Height)[] s_layout =
     {
-        (ObstacleKind.Pillar, -380f, 320f, 22f, 100f),
-        (ObstacleKind.Pillar, 420f, -300f, 18f, 120f),
+        (ObstacleKind.Pillar, -460f, 420f, 22f, 100f),
+        (ObstacleKind.Pillar, 470f, -380f, 18f, 120f),
         (ObstacleKind.Pillar, 330f, 430f, 24f, 90f),
         (ObstacleKind.Pillar, -450f, -380f, 20f, 125f),
         (ObstacleKind.Pillar, 600f, 150f, 23f, 105f),

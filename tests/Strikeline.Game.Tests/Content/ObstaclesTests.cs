@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.content;
+using Strikeline.Game.scenes;
 
 namespace Strikeline.Game.Tests.Content;
 
@@ -23,6 +24,18 @@ public class ObstaclesTests
             Assert.True(MathF.Abs(s.Center.X) + s.Size.X * 0.5f < 850f);
             Assert.True(MathF.Abs(s.Center.Z) + s.Size.Z * 0.5f < 850f);
         }
+    }
+
+    [Fact]
+    public void No_rock_crowds_a_target_or_gun_site_spot()
+    {
+        foreach (var spot in MissionLayout.TargetSpots().Concat(MissionLayout.GunSiteSpots()))
+            foreach (var p in Obstacles.Placements)
+            {
+                float apart = Vector2.Distance(new(spot.X, spot.Z), new(p.Base.X, p.Base.Z));
+                // The rock's scree reaches 1.7 radii; leave room beyond it for a 12-unit bunker.
+                Assert.True(apart > p.Radius * 1.7f + 20f, $"{p.Kind} at {p.Base} is {apart} from the spot at {spot}");
+            }
     }
 
     [Fact]
