@@ -67,6 +67,7 @@ public sealed class DesktopHost
         }
         using var drawer = new FrameDrawer(log);
         int frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
@@ -105,7 +106,8 @@ public sealed class DesktopHost
                     break;
                 }
             }
-            log.Info($"stopped after {frames} frames");
+            double seconds = clock.Elapsed.TotalSeconds;
+            log.Info(FormattableString.Invariant($"stopped after {frames} frames ({(seconds > 0 ? frames / seconds : 0):0.0} frames per second)"));
             return 0;
         }
         finally

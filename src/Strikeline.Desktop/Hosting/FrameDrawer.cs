@@ -19,12 +19,15 @@ public sealed class FrameDrawer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
+    private readonly MultisampleTarget? _multisample;
 
     /// <summary>Loads fonts and shaders and makes the logical screen.</summary>
     public FrameDrawer(Log log)
     {
         Target = Raylib.LoadRenderTexture((int)Screen.Width, (int)Screen.Height);
         Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        _multisample = MultisampleTarget.TryCreate((int)Screen.Width, (int)Screen.Height, 4, out string? why);
+        log.Info(_multisample is { } m ? $"drawing with {m.Samples}x multisampling" : $"drawing without multisampling: {why}");
         _fonts = FontLoader.Load(log);
         Renderer = new Renderer(_fonts);
         _widgets = new WidgetPainter(_fonts, _textures);
@@ -40,11 +43,12 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>Draws the world's current frame (between its tick and its end of frame).</summary>
     public void Draw(World world)
     {
-        Raylib.BeginTextureMode(Target);
+        Raylib.BeginTextureMode(_multisample?.DrawTarget ?? Target);
         Renderer.Draw(world);
         _widgets.Draw(world, Renderer.Contents.Indicators);
         world.RunGui(_gui);
         Raylib.EndTextureMode();
+        _multisample?.ResolveInto(Target);
     }
 
     /// <summary>Copies the logical screen into the window (between BeginDrawing and EndDrawing).</summary>
@@ -82,6 +86,7 @@ public sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        _multisample?.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         Raylib.UnloadRenderTexture(Target);
