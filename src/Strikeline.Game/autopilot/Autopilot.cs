@@ -102,7 +102,8 @@ public sealed class Autopilot
             1 => propCarController.vehicle,
             _ => propAircraftController.aircraft,
         };
-        if (!target.Exists() || !target!.ActiveInHierarchy) return from + new Vector3(0f, 0f, 1f);
+        // Nothing to strike in sight: circle over the middle of the map, where the targets are.
+        if (!target.Exists() || !target!.ActiveInHierarchy) return new Vector3(-from.Z, 0f, from.X) * 0.5f;
         return target.Transform.Position + new Vector3(0f, 2f, 0f);
     }
 
@@ -114,10 +115,8 @@ public sealed class Autopilot
         var level = new Vector3(missile.Forward.X, 0f, missile.Forward.Z);
         if (level.LengthSquared() < 1e-4f) return false;
         return _world.Physics.Raycast(missile.Position, Vector3.Normalize(level), out var hit, 140f)
-            && hit.Collider.GameObject.Tag == Tags.CrashColl && !IsTarget(hit.Collider.GameObject);
+            && hit.Collider.GameObject.Tag == Tags.CrashColl;
     }
-
-    private static bool IsTarget(GameObject o) => o.Tag is Tags.Target or Tags.VehicleTarget or Tags.AirTarget;
 
     private static float RollDegrees(Engine.Scenes.Transform missile)
     {

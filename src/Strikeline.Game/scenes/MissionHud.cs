@@ -16,7 +16,7 @@ public static class MissionHud
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
     /// <summary>Builds the flight and end screens on one canvas.</summary>
@@ -126,19 +126,19 @@ public static class MissionHud
 
     private static void Controls(GameObject canvas, MissionHudParts hud)
     {
-        var stickBase = Picture(canvas, "Joystick", UiTextures.JoystickBase, new Vector2(320f, 320f), Bottom, new Vector2(0f, 230f));
+        var stickBase = Picture(canvas, "Joystick", UiTextures.JoystickBase, new Vector2(320f, 320f), BottomRight, new Vector2(-260f, 250f));
         stickBase.Color = new ColorF(1f, 1f, 1f, 0.85f);
         var stick = stickBase.GameObject.AddComponent<Joystick>();
         stick.Size = new Vector2(320f, 320f);
-        stick.Anchor = Bottom;
+        stick.Anchor = BottomRight;
         var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(140f, 140f), Centre, Vector2.Zero);
         handle.Raycastable = false;
         stickBase.GameObject.AddComponent<missileJoystickInput>();
         hud.Joystick = stickBase.GameObject;
 
-        var tuto = Group(canvas, "TutorialHint", new Vector2(900f, 120f), Bottom, new Vector2(0f, 470f));
+        var tuto = Group(canvas, "TutorialHint", new Vector2(760f, 100f), BottomRight, new Vector2(-420f, 500f));
         Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), Centre, Vector2.Zero, PanelDark, 42f);
-        Label(tuto.GameObject, "TutorialText", "TAP HERE, THEN DRAG TO STEER", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
+        Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;
 
         var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), TopRight, new Vector2(-96f, -96f), PanelDark, null);
@@ -162,7 +162,7 @@ public static class MissionHud
 
     private static void CompleteScreen(GameObject canvas, MissionHudParts hud)
     {
-        var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.45f), 0f);
+        var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.2f), 0f);
         dim.Raycastable = true;
         hud.Complete = dim.GameObject;
         var card = Card(dim.GameObject, "CompleteCard", new Vector2(1000f, 760f));
