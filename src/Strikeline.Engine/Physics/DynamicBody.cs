@@ -30,6 +30,8 @@ internal sealed class DynamicBody
         Jitter = world.CreateRigidBody();
         Jitter.Tag = rigidbody;
         Jitter.Damping = (0f, 0f);
+        // A sleeping body skips collision tests, which would end its trigger stays and contacts.
+        Jitter.DeactivationTime = TimeSpan.MaxValue;
         // Gravity is added by the layer, so a switch takes effect on the very next step.
         Jitter.AffectedByGravity = false;
         Jitter.MotionType = MotionType.Static;

@@ -26,12 +26,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _ = world;
-        _jitter = new JitterWorld
-        {
-            // Sleeping bodies skip collision tests, which would end triggers' stays.
-            AllowDeactivation = false,
-            Gravity = JVector.Zero,
-        };
+        // Gravity is the layer's (see DynamicBody). Deactivation stays on so that static shapes,
+        // terrain triangles above all, drop out of the per-step tree update; rigid bodies never sleep.
+        _jitter = new JitterWorld { Gravity = JVector.Zero };
         var recorder = new CollisionRecorder(_triggers, _contacts);
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
