@@ -36,7 +36,7 @@ public sealed class DesktopHost
     public int Run()
     {
         var log = _world.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
         if (!Raylib.IsWindowReady())
