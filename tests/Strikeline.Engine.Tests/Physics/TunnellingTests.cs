@@ -11,18 +11,20 @@ public sealed class TunnellingTests
         ? f.Floor("Floor", 0f)
         : f.StaticBox("Floor", new Vector3(0f, -0.01f, 0f), new Vector3(100f, 0.02f, 100f));
 
-    // 20 units a step is 1000 units a second; 1.2 a step is the missile's 60 units a second.
+    // 20 units a step is 1000 units a second; 1.2 a step is the missile's 60 units a second. The
+    // mesh's two triangles share the diagonal x + z = 0.
     [Theory]
-    [InlineData(Floor.Mesh, 20f, 0.5f)]
-    [InlineData(Floor.ThinBox, 20f, 0.5f)]
-    [InlineData(Floor.Mesh, 1.2f, 0.3f)]
-    [InlineData(Floor.ThinBox, 1.2f, 0.3f)]
-    public void BodyPlacedByGameCodeThroughAThinFloorReportsTheContact(Floor kind, float perStep, float radius)
+    [InlineData(Floor.Mesh, 20f, 0.5f, 0.3f, 0.2f)]
+    [InlineData(Floor.ThinBox, 20f, 0.5f, 0.3f, 0.2f)]
+    [InlineData(Floor.Mesh, 1.2f, 0.3f, 0.3f, 0.2f)]
+    [InlineData(Floor.ThinBox, 1.2f, 0.3f, 0.3f, 0.2f)]
+    [InlineData(Floor.Mesh, 20f, 0.5f, 0.3f, -0.3f)]
+    public void BodyPlacedByGameCodeThroughAThinFloorReportsTheContact(Floor kind, float perStep, float radius, float x, float z)
     {
         var f = new PhysicsFixture();
         var floor = MakeFloor(f, kind);
         // Starts off the step grid, so no step ends touching the floor.
-        var ball = f.Ball("Ball", new Vector3(0.3f, 10.7f * perStep, 0.2f), radius);
+        var ball = f.Ball("Ball", new Vector3(x, 10.7f * perStep, z), radius);
         ball.GameObject.AddComponent<Mover>().Offset = new Vector3(0f, -perStep, 0f);
         var log = PhysicsFixture.Events(ball);
 
