@@ -15,7 +15,11 @@ public abstract class Collider : Component
     /// <summary>Shapes never get thinner than this, so a zero scale cannot break the solver.</summary>
     private protected const float MinExtent = 1e-4f;
 
-    /// <summary>Reports overlaps instead of colliding.</summary>
+    /// <summary>
+    /// Reports overlaps instead of colliding: enter on the first physics step of an overlap, stay on
+    /// every later step while it lasts (not on the entering step), exit once when it ends or when
+    /// either side leaves the simulation. Pairs need a rigid body on at least one side.
+    /// </summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>World-space axis-aligned bounds, from the transform as it is now.</summary>

@@ -7,7 +7,9 @@ namespace Strikeline.Engine.Physics;
 /// <summary>
 /// The physics of the live scene, over Jitter2: colliders and rigid bodies, contact and trigger
 /// events, ray casts. One <see cref="Step"/> per fixed step, single-threaded, so runs repeat
-/// exactly. Contact and trigger callbacks run inside the step, after the simulation.
+/// exactly. Contact and trigger callbacks run inside the step, after the simulation, to the
+/// running components of each collider's object and of its rigid body's object; the ends of a
+/// collider that was disabled, deactivated or destroyed arrive at the next step.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

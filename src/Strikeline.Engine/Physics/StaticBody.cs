@@ -50,17 +50,13 @@ internal sealed class StaticBody
     public void Follow()
     {
         var t = _collider.Transform;
-        var scale = t.LossyScale;
-        if (_collider.NeedsReshape(scale))
+        if (_collider.NeedsReshape(t.LossyScale))
         {
+            // Out and back in: a rebuilt mesh brings new shapes, and the tree takes the new sizes.
             Detach();
-            _collider.PrepareShapes(scale);
-            AddShapes();
-            Attached = true;
-            Place();
-            return;
+            Attach();
         }
-        if (t.Position != _position || t.Rotation != _rotation) Place();
+        else if (t.Position != _position || t.Rotation != _rotation) Place();
     }
 
     private void AddShapes()
