@@ -191,6 +191,21 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void EditedMeshIsStruckAtItsNewShape()
+    {
+        var f = new PhysicsFixture();
+        var floor = f.Floor("Floor", -3f);
+        f.Steps(1);
+        var mesh = floor.Mesh!;
+        for (int i = 0; i < mesh.Positions.Length; i++) mesh.Positions[i].Y = 1f;
+
+        mesh.MarkChanged();
+
+        Assert.True(f.Physics.Raycast(new Vector3(0.3f, 0f, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2f, hit.Distance, 1e-4f);
+    }
+
+    [Fact]
     public void ZeroDirectionStrikesNothing()
     {
         var f = new PhysicsFixture();
