@@ -21,13 +21,21 @@ public class WindowedProgramTests
     }
 
     [DisplayFact]
-    public void The_mission_starts_in_the_window_with_an_input_script()
+    public void The_play_button_leads_from_the_menu_into_the_mission_where_pause_works()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("play.txt"), "at 0.1 down 960 300\nat 0.2 up\nat 0.3 key W down\nat 1 key W up\n");
-        var r = ProgramRunner.Run(["--scene", "mission", "--frames", "60", "--data-dir", dir.File("data"), "--input-script", dir.File("play.txt")],
-            display: true);
+        // Frame times are real in the window: 600 frames last two seconds or more at any speed
+        // software drawing reaches, so both presses happen.
+        File.WriteAllText(dir.File("play.txt"), """
+            at 0.3 press PlayButton
+            at 2.0 press PauseButton
+            at 2.0 key W down
+            """);
+        string shot = dir.File("mission.png");
+        var r = ProgramRunner.Run(["--frames", "600", "--data-dir", dir.File("data"), "--input-script", dir.File("play.txt"),
+            "--screenshot", shot], display: true);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-        Assert.Contains("stopped after 60 frames", r.Stdout);
+        Assert.DoesNotContain("input script: no active button", r.Stderr);
+        Assert.True(PngReader.Read(shot).DistinctColors() > 200);
     }
 }
