@@ -3,6 +3,7 @@ using Strikeline.Engine;
 using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Logging;
+using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Storage;
 
@@ -14,16 +15,22 @@ namespace Strikeline.Game.Tests.Fixtures;
 /// </summary>
 public sealed class MissionRun : IDisposable
 {
+    // Seeds found once per test process for a wanted launch face or target kind.
+    private static readonly Dictionary<string, int> s_seeds = new();
+
     private readonly string _dir;
+    private readonly List<string> _errors = new();
 
     private MissionRun(int seed, Action<IProgressStore>? saved)
     {
         _dir = Path.Combine(Path.GetTempPath(), "strikeline-test-" + Guid.NewGuid().ToString("N"));
         Log = Log.Capturing();
+        Log.LineWritten += (line, error) => { if (error) _errors.Add(line); };
         Store = SqliteProgressStore.Open(_dir, Log);
         saved?.Invoke(Store);
         SharedMatchState.RestoreLaunchValues();
         World = new World(seed, Log, Store);
+        World.Audio.Backend = Sounds;
         StrikelineGame.Install(World);
         Host = new HeadlessHost(World);
     }
@@ -33,6 +40,9 @@ public sealed class MissionRun : IDisposable
     public Log Log { get; }
     public SqliteProgressStore Store { get; }
 
+    /// <summary>Every sound started in the run.</summary>
+    public SoundLog Sounds { get; } = new();
+
     /// <summary>A run with the mission scene loaded (its components have not started yet).</summary>
     public static MissionRun Mission(int seed = 7, Action<IProgressStore>? saved = null)
     {
@@ -40,6 +50,14 @@ public sealed class MissionRun : IDisposable
         run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
         return run;
     }
+
+    /// <summary>A mission whose seed draws launch face <paramref name="face"/> (0 top, 1 right, 2 left, 3 bottom).</summary>
+    public static MissionRun WithLaunchFace(int face, Action<IProgressStore>? saved = null) =>
+        Mission(SeedWhere("face " + face, r => r.Get<missileSpawnManager>().spawnFace == face), saved);
+
+    /// <summary>A mission whose seed draws target kind <paramref name="kind"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
+    public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) =>
+        Mission(SeedWhere("kind " + kind, _ => targetController.target_type == kind), saved);
 
     /// <summary>A run with the menu scene loaded.</summary>
     public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null)
@@ -65,10 +83,20 @@ public sealed class MissionRun : IDisposable
         return found ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
     }
 
+    /// <summary>The missile's object.</summary>
+    public GameObject Missile => Object(Tags.MissileObject);
+
     /// <summary>Runs frames until the flight has begun (the opening takes 3.5 s).</summary>
     public void UntilFlight()
     {
         if (!Host.RunUntil(() => gameController.startDelay, 400)) throw new InvalidOperationException("the flight never began");
+    }
+
+    /// <summary>Runs frames until the bar has started filling after a success (2.3 s after the end screen).</summary>
+    public void UntilFilling()
+    {
+        var gc = Get<gameController>();
+        if (!Host.RunUntil(() => gc.compeleted_endUiAnim, 200)) throw new InvalidOperationException("the level end never began");
     }
 
     /// <summary>One frame with the primary pointer going down at a logical screen point.</summary>
@@ -78,12 +106,66 @@ public sealed class MissionRun : IDisposable
     /// <summary>One frame with the primary pointer released.</summary>
     public void Release() => Host.Frame(new InputFrame { PointerReleased = true });
 
+    /// <summary>One frame of exactly one physics step (0.02 s), with the given input.</summary>
+    public void StepFrame(in InputFrame input = default)
+    {
+        float usual = Host.FrameSeconds;
+        Host.FrameSeconds = 0.02f;
+        Host.Frame(input);
+        Host.FrameSeconds = usual;
+    }
+
+    /// <summary>
+    /// A box collider in the live scene, centred at <paramref name="centre"/>, with a tag; a
+    /// static body (or a trigger volume) that stays where it is put.
+    /// </summary>
+    public GameObject AddBox(string tag, Vector3 centre, Vector3 size, bool trigger = false)
+    {
+        var o = World.CreateObject("TestBox_" + tag);
+        o.Tag = tag;
+        o.Transform.Position = centre;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return o;
+    }
+
+    /// <summary>A wide, 1-unit-thick slab whose top lies <paramref name="depth"/> below the missile.</summary>
+    public GameObject AddSlabBelowMissile(string tag, float depth)
+    {
+        var m = Missile.Transform.Position;
+        return AddBox(tag, new Vector3(m.X, m.Y - depth - 0.5f, m.Z), new Vector3(600f, 1f, 600f));
+    }
+
     /// <summary>Lines logged so far, in order.</summary>
     public IReadOnlyList<string> Lines => Log.Lines;
+
+    /// <summary>Error lines logged so far, in order.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>How many logged lines equal <paramref name="line"/>.</summary>
+    public int Count(string line) => Lines.Count(l => l == line);
 
     public void Dispose()
     {
         Store.Dispose();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private static int SeedWhere(string key, Func<MissionRun, bool> wanted)
+    {
+        lock (s_seeds)
+        {
+            if (s_seeds.TryGetValue(key, out int known)) return known;
+            for (int seed = 1; seed < 200; seed++)
+            {
+                using var run = Mission(seed);
+                run.Host.Frame();
+                if (!wanted(run)) continue;
+                s_seeds[key] = seed;
+                return seed;
+            }
+        }
+        throw new InvalidOperationException("no seed up to 200 gives " + key);
     }
 }
