@@ -84,7 +84,7 @@ public sealed class Autopilot
             float wantY = System.Math.Clamp(ground + CruiseClearance, 120f, CruiseCeiling);
             aim = new Vector3(aim.X, wantY + (wantY - pos.Y) * 2f, aim.Z);
         }
-        if (ObstacleAhead(missile) || (clearance < 25f && horizontal > 60f))
+        if (ObstacleAhead(missile, toAim.Length() - 15f) || (clearance < 25f && horizontal > 150f))
             aim = pos + missile.Forward * 50f + new Vector3(0f, 80f, 0f);
 
         var local = missile.InverseTransformDirection(aim - pos);
@@ -110,11 +110,12 @@ public sealed class Autopilot
     private float GroundBelow(Vector3 pos) =>
         _world.Physics.Raycast(pos, -Vector3.UnitY, out var hit) ? pos.Y - hit.Distance : 0f;
 
-    private bool ObstacleAhead(Engine.Scenes.Transform missile)
+    /// <summary>Ground or rock straight ahead, nearer than the aim point and than a few seconds of flight.</summary>
+    private bool ObstacleAhead(Engine.Scenes.Transform missile, float aimDistance)
     {
-        var level = new Vector3(missile.Forward.X, 0f, missile.Forward.Z);
-        if (level.LengthSquared() < 1e-4f) return false;
-        return _world.Physics.Raycast(missile.Position, Vector3.Normalize(level), out var hit, 140f)
+        float range = MathF.Min(140f, aimDistance);
+        return range > 0f
+            && _world.Physics.Raycast(missile.Position, missile.Forward, out var hit, range)
             && hit.Collider.GameObject.Tag == Tags.CrashColl;
     }
 

@@ -72,6 +72,9 @@ public partial class gameController : Component
 
     private int MissileLayerBit => 1 << World.Layers.NameToLayer(Tags.MissileLayer);
 
+    /// <summary>The mission's set-up opens the log of a mission, before the launch and the target.</summary>
+    public override int ExecutionOrder => -30;
+
     /// <inheritdoc />
     protected override void Awake()
     {

@@ -27,6 +27,8 @@ public static class MissionTerrain
         slab.Size = new Vector3(2f * DesertTerrain.GroundHalfSize, 100f, 2f * DesertTerrain.GroundHalfSize);
         slab.Center = new Vector3(0f, DesertTerrain.GroundLevel - 50f, 0f);
 
+        DesertSkirt(scene, root);
+
         var rocks = scene.Create("Obstacles", root);
         rocks.AddComponent<MeshRenderer>().Mesh = Obstacles.BuildMesh();
         int n = 0;
@@ -39,6 +41,32 @@ public static class MissionTerrain
         }
 
         OutsideVolume(scene, root);
+    }
+
+    /// <summary>
+    /// Solid desert floor around the square, just above the catch-all ground: flying out over the
+    /// edge runs the out-of-area countdown rather than meeting the catch-all at once.
+    /// </summary>
+    private static void DesertSkirt(Scene scene, GameObject root)
+    {
+        var skirt = scene.Create("DesertSkirt", root);
+        float h = DesertTerrain.HalfSize;
+        float g = DesertTerrain.GroundHalfSize;
+        const float thickness = 10f;
+        float y = DesertTerrain.GroundLevel + 1f - thickness * 0.5f;
+        float band = g - h;
+        Floor(scene, skirt, "SkirtEast", new Vector3(h + band * 0.5f, y, 0f), new Vector3(band, thickness, 2f * g));
+        Floor(scene, skirt, "SkirtWest", new Vector3(-h - band * 0.5f, y, 0f), new Vector3(band, thickness, 2f * g));
+        Floor(scene, skirt, "SkirtNorth", new Vector3(0f, y, h + band * 0.5f), new Vector3(2f * h, thickness, band));
+        Floor(scene, skirt, "SkirtSouth", new Vector3(0f, y, -h - band * 0.5f), new Vector3(2f * h, thickness, band));
+    }
+
+    private static void Floor(Scene scene, GameObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        var o = scene.Create(name, parent);
+        o.Tag = Tags.CrashColl;
+        o.Transform.Position = centre;
+        o.AddComponent<BoxCollider>().Size = size;
     }
 
     /// <summary>Trigger boxes around the square and over its sky; inside them the missile is out of the area.</summary>

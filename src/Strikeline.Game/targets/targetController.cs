@@ -11,6 +11,9 @@ public partial class targetController : Component
     public int carSpawnPoint;
     public AudioSource staticTargetSource = null!;
 
+    /// <summary>After the launch placement, so a mission's log reads launch first, then target.</summary>
+    public override int ExecutionOrder => 10;
+
     /// <inheritdoc />
     protected override void Start()
     {
