@@ -1,0 +1,56 @@
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>The first tap low on the screen hides the hint and lets the player steer.</summary>
+public class FirstTapTests
+{
+    [Theory]
+    [InlineData(799.9f, true)]
+    [InlineData(300f, true)]
+    [InlineData(800f, false)]
+    [InlineData(1000f, false)]
+    public void Only_a_tap_below_800_counts(float y, bool accepted)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+
+        run.Tap(1400f, y);
+
+        Assert.Equal(accepted, gameController.screenClickedOnPlay);
+        Assert.Equal(!accepted, gc.tutoUi.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_high_tap_first_does_not_spoil_a_later_low_one()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+
+        run.Tap(1400f, 900f);
+        run.Release();
+        Assert.False(gameController.screenClickedOnPlay);
+        run.Tap(1400f, 400f);
+
+        Assert.True(gameController.screenClickedOnPlay);
+        Assert.False(gc.tutoUi.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_during_the_opening_is_not_the_first_tap()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.Host.Run(30);
+
+        run.Tap(1400f, 400f);
+        run.Release();
+        run.UntilFlight();
+        run.Host.Frame();
+
+        Assert.False(gameController.screenClickedOnPlay);
+        Assert.True(gc.tutoUi.ActiveSelf);
+    }
+}
