@@ -91,4 +91,14 @@ public class ProgramProcessTests
         // The game starts either way, with a usable store.
         Assert.True(File.Exists(dir.File("progress.db")));
     }
+
+    [Fact]
+    public void Without_a_display_the_window_reports_it_instead_of_crashing()
+    {
+        using var dir = new TempFolder();
+        var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.Path], withoutDisplay: true);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("the window cannot be opened: ", r.Stderr);
+        Assert.Contains("(--headless runs without one)", r.Stderr);
+    }
 }

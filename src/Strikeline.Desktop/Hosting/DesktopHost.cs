@@ -36,6 +36,11 @@ public sealed class DesktopHost
     public int Run()
     {
         var log = _world.Log;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Error($"the window cannot be opened: {problem} (--headless runs without one)");
+            return 1;
+        }
         RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");

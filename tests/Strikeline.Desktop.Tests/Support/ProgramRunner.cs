@@ -21,7 +21,9 @@ internal static class ProgramRunner
     }
 
     /// <summary>Runs the program with <paramref name="args"/>, through a virtual display when asked.</summary>
-    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 180)
+    /// <param name="withoutDisplay">Run with DISPLAY removed from the environment.</param>
+    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 180,
+        bool withoutDisplay = false)
     {
         var all = new List<string> { ProgramDll };
         all.AddRange(args);
@@ -33,6 +35,7 @@ internal static class ProgramRunner
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay) start.Environment.Remove("DISPLAY");
         using var p = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
