@@ -19,6 +19,8 @@ public sealed class RenderFixture : IDisposable
     {
         if (VirtualDisplay.Unavailable is not null) return;
         VirtualDisplay.EnsureForThisProcess();
+        // Raylib would crash the test run on a display it cannot open.
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         _drawer = _gl.Run(() =>
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
