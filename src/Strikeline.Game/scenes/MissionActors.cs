@@ -70,7 +70,11 @@ public static class MissionActors
         into.Add(effect);
     }
 
-    /// <summary>The launch jet carrying the missile; its animator plays the opening and the release.</summary>
+    /// <summary>
+    /// The launch jet flying ahead of and above the launch point, with a copy of the chosen missile
+    /// under its belly. Its animator plays the opening: the copy drops onto the launch point (where
+    /// the real missile appears when the flight begins) while the jet pulls up and away.
+    /// </summary>
     public static (GameObject Jet, Animator Opening) Jet(Scene scene)
     {
         var jet = scene.Create("LaunchJet");
@@ -79,14 +83,33 @@ public static class MissionActors
         var body = LaunchJet.Create(scene);
         body.Name = "JetBody";
         body.Transform.SetParent(jet.Transform, keepWorldPlacement: false);
+
+        int chosen = System.Math.Clamp(scene.World.Store.GetInt(SavedKeys.LastSelectedMissile), 0, MissileCatalogue.Count - 1);
+        var carried = MissileModel.Create(chosen, scene);
+        carried.Name = "CarriedMissile";
+        carried.Transform.SetParent(jet.Transform, keepWorldPlacement: false);
         SoundKit.Source(jet, ClipNames.JetFlyby, volume: 0.7f, playOnAwake: true);
+
+        var carry = new Vector3(0f, 5f, 16f);
+        var belly = carry + new Vector3(0f, -1.7f, 0f);
         var anim = jet.AddComponent<Animator>();
-        // Carried under the jet's belly, a little sway, then the jet climbs away and releases it.
         anim.AddState("opening", AnimationClip.Keyframes("JetBody", VectorProperty.LocalPosition,
-            new Keyframe<Vector3>(0f, new Vector3(0f, 2.6f, -3f)),
-            new Keyframe<Vector3>(1.2f, new Vector3(0.3f, 2.9f, -3f), Ease.InOutSine),
-            new Keyframe<Vector3>(2.4f, new Vector3(-0.2f, 2.6f, -3f), Ease.InOutSine),
-            new Keyframe<Vector3>(3.5f, new Vector3(0f, 30f, 90f), Ease.InQuad)));
+                new Keyframe<Vector3>(0f, carry),
+                new Keyframe<Vector3>(1.2f, carry + new Vector3(0.4f, 0.3f, 0f), Ease.InOutSine),
+                new Keyframe<Vector3>(2.4f, carry, Ease.InOutSine),
+                new Keyframe<Vector3>(3.5f, carry + new Vector3(0f, 28f, 70f), Ease.InQuad))
+            .With(AnimationClip.Keyframes("CarriedMissile", VectorProperty.LocalPosition,
+                new Keyframe<Vector3>(0f, belly),
+                new Keyframe<Vector3>(1.2f, belly + new Vector3(0.4f, 0.3f, 0f), Ease.InOutSine),
+                new Keyframe<Vector3>(2.4f, belly, Ease.InOutSine),
+                new Keyframe<Vector3>(3.45f, Vector3.Zero, Ease.InOutQuad)))
+            .Add(new ActiveTrack("CarriedMissile",
+                new Keyframe<bool>(0f, true),
+                new Keyframe<bool>(3.45f, false)))
+            // Its motor lights as it falls away from the jet.
+            .Add(new ActiveTrack("CarriedMissile/FullJet",
+                new Keyframe<bool>(0f, false),
+                new Keyframe<bool>(2.5f, true))));
         anim.DefaultState = "opening";
         return (jet, anim);
     }
