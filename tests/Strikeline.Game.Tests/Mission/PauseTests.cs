@@ -1,0 +1,109 @@
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>The pause control: time stands still, and with it the clock, the fuel and the timed routines.</summary>
+public class PauseTests
+{
+    private static readonly Action<Engine.Storage.IProgressStore> SoundOn = s => s.SetInt(SavedKeys.Sfx, 1);
+
+    [Fact]
+    public void Pausing_in_flight_stops_the_clock_the_fuel_and_the_missile_until_resumed()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        var fuel = run.Get<fuelManager>();
+        run.UntilFlight();
+        run.Host.Run(30);
+
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        Assert.True(gc.paused);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.True(gc.onPauseSlide_Ui.ActiveSelf);
+        Assert.False(gc.joystickMain.ActiveSelf);
+        Assert.Same(gc.iconPlay, gc.iconPausePlay.Texture);
+        Assert.Equal("pause", run.Lines[^1]);
+        float clock = gameController.missionTime, tank = fuel.fuelCountdownVal;
+        var at = run.Missile.Transform.Position;
+        run.Host.Run(120);
+        Assert.Equal(clock, gameController.missionTime);
+        Assert.Equal(tank, fuel.fuelCountdownVal);
+        Assert.Equal(at, run.Missile.Transform.Position);
+
+        Assert.True(run.World.Ui.PressButton("ResumeButton"));
+        Assert.False(gc.paused);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(gc.onPauseSlide_Ui.ActiveSelf);
+        Assert.True(gc.joystickMain.ActiveSelf);
+        Assert.Same(gc.iconPause, gc.iconPausePlay.Texture);
+        Assert.Equal("play", run.Lines[^1]);
+        run.Host.Run(30);
+        Assert.True(gameController.missionTime > clock);
+        Assert.True(fuel.fuelCountdownVal < tank);
+    }
+
+    [Fact]
+    public void Pausing_during_the_opening_delays_the_flight_by_the_length_of_the_pause()
+    {
+        int straight = FramesToFlight(pauseFrames: 0);
+        int paused = FramesToFlight(pauseFrames: 120);
+
+        Assert.InRange(paused - straight, 119, 121);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Resuming_switches_the_global_sound_pause_off_whatever_the_sound_setting(int sfx)
+    {
+        using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
+        var gc = run.Get<gameController>();
+        run.Host.Frame();
+        Assert.Equal(sfx == 0, run.World.Audio.Paused);
+
+        gc.pausePlay();
+        Assert.True(run.World.Audio.Paused);
+        gc.pausePlay();
+        Assert.False(run.World.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_end_the_pause_control_does_nothing(bool strike)
+    {
+        using var run = MissionRun.Mission(saved: SoundOn);
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        if (strike) missileController.targetHit = true;
+        else missileController.crashed = true;
+        run.Host.Frame();
+
+        gc.pausePlay();
+
+        Assert.False(gc.paused);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.World.Audio.Paused);
+        Assert.DoesNotContain("pause", run.Lines);
+    }
+
+    private static int FramesToFlight(int pauseFrames)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.Host.Run(60);
+        int frames = 60 + pauseFrames;
+        if (pauseFrames > 0)
+        {
+            gc.pausePlay();
+            run.Host.Run(pauseFrames);
+            gc.pausePlay();
+        }
+        while (!gameController.startDelay)
+        {
+            run.Host.Frame();
+            if (++frames > 1000) throw new InvalidOperationException("the flight never began");
+        }
+        return frames;
+    }
+}

@@ -1,0 +1,73 @@
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>Retry, next and menu: refused in flight while score is pending, unless paused; allowed after a crash.</summary>
+public class SceneChangeTests
+{
+    // Pending score, paused, crashed, accepted.
+    public static TheoryData<float, bool, bool, bool> Cases => new()
+    {
+        { 110f, false, false, false },
+        { 110f, true, false, true },
+        { 110f, false, true, true },
+        { 0f, false, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_retry_in_flight_is_refused_unless_paused_crashed_or_nothing_is_pending(float pending, bool paused, bool crashed, bool accepted)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        scoreManager_inGame.addScore(pending);
+        if (paused) gc.pausePlay();
+        if (crashed)
+        {
+            missileController.crashed = true;
+            run.Host.Frame();
+        }
+
+        gc.loadMission(StrikelineGame.MissionScene);
+
+        Assert.Equal(accepted, run.World.Scenes.Pending is not null);
+        Assert.Equal(accepted, gc.waitForReload);
+        if (accepted) Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_retry_button_after_a_crash_starts_a_fresh_mission()
+    {
+        using var run = MissionRun.Mission();
+        run.UntilFlight();
+        missileController.crashed = true;
+        run.Host.Run(5);
+
+        Assert.True(run.World.Ui.PressButton("RetryButton"));
+        Assert.True(run.Host.RunUntil(() => run.World.Scenes.Pending is null, 60));
+        run.Host.Frame();
+
+        Assert.False(missileController.crashed);
+        Assert.False(gameController.gameover);
+        Assert.False(gameController.startDelay);
+        Assert.Equal(2, run.Count("mission: 1"));
+    }
+
+    [Fact]
+    public void After_a_success_the_next_mission_waits_for_the_bar_to_finish()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        missileController.targetHit = true;
+        run.UntilFilling();
+
+        gc.loadMission(StrikelineGame.MissionScene);
+        Assert.Null(run.World.Scenes.Pending);
+
+        Assert.True(run.Host.RunUntil(() => scoreManager_inGame.sliderScore <= 0f, 60));
+        Assert.True(run.World.Ui.PressButton("NextButton"));
+        Assert.NotNull(run.World.Scenes.Pending);
+    }
+}
