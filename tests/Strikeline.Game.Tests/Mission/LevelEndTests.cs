@@ -1,0 +1,161 @@
+using Strikeline.Engine.Animation;
+using Strikeline.Engine.Storage;
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>After a success the pending score fills the level bar 40 a frame, raising the level at every full bar.</summary>
+public class LevelEndTests
+{
+    private static Action<IProgressStore> Saved(float bar, int level = 0) => s =>
+    {
+        s.SetFloat(SavedKeys.SliderScore, bar);
+        s.SetInt(SavedKeys.Level, level);
+    };
+
+    [Fact]
+    public void The_pending_score_starts_at_zero_while_the_bar_starts_at_the_saved_position()
+    {
+        using var run = MissionRun.Mission(saved: Saved(300f));
+        var gc = run.Get<gameController>();
+
+        run.Host.Frame();
+
+        Assert.Equal(0f, scoreManager_inGame.sliderScore);
+        Assert.Equal(300f, gc.levelSlider.Value);
+    }
+
+    [Fact]
+    public void The_gained_score_shows_only_what_this_mission_earned()
+    {
+        using var run = MissionRun.Mission(saved: Saved(300f));
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+
+        scoreManager_inGame.addScore(50f);
+        scoreManager_inGame.addScore(340f);
+        missileController.targetHit = true;
+        run.Host.Frame();
+
+        Assert.Equal(390f + 410f, gameController.gainedScoreInLevel);
+        Assert.Equal("+800", gc.scoreVal_txt.Text);
+    }
+
+    [Fact]
+    public void A_pending_410_fills_in_eleven_frames_to_minus_30_and_saves_the_bar()
+    {
+        using var run = MissionRun.Mission(saved: Saved(0f));
+        var gc = run.Get<gameController>();
+        var fillSound = gc.uiSources[0];
+        run.UntilFlight();
+        missileController.targetHit = true;
+        run.UntilFilling();
+        Assert.Equal(410f, scoreManager_inGame.sliderScore);
+        Assert.Equal(0f, gc.levelSlider.Value);
+
+        var bar = FillFrames(run, 12);
+
+        Assert.Equal(Enumerable.Range(1, 11).Select(i => 40f * i).Append(440f), bar);
+        Assert.Equal(-30f, scoreManager_inGame.sliderScore);
+        Assert.Equal(440f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
+        Assert.Equal(0, run.Store.GetInt(SavedKeys.Level, -1));
+        Assert.Equal(1, run.Sounds.Plays(fillSound));
+        Assert.False(fillSound.IsPlaying);
+    }
+
+    [Fact]
+    public void A_full_bar_mid_filling_raises_the_level_on_the_next_frame_and_the_filling_goes_on()
+    {
+        using var run = MissionRun.Mission(saved: Saved(900f, level: 2));
+        var gc = run.Get<gameController>();
+        var levelUps = TriggerLog.For(run.World, "levelUp");
+        gc.levelEndUiAnim = levelUps.Animator;
+        run.UntilFlight();
+        missileController.targetHit = true;
+        run.UntilFilling();
+
+        var bar = FillFrames(run, 3);
+        Assert.Equal(new[] { 940f, 980f, 1000f }, bar);
+        Assert.Equal(2, gc.levelValue);
+        bar = FillFrames(run, 9);
+
+        Assert.Equal(new[] { 40f, 80f, 120f, 160f, 200f, 240f, 280f, 320f, 320f }, bar);
+        Assert.Equal(3, gc.levelValue);
+        Assert.Equal("3", gc.level_txt.Text);
+        Assert.Equal(3, run.Store.GetInt(SavedKeys.Level, -1));
+        Assert.Equal(320f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
+        Assert.Equal(-30f, scoreManager_inGame.sliderScore);
+        Assert.Equal(1, levelUps.Count("levelUp"));
+        Assert.Equal(1, run.Sounds.Plays(gc.uiSources[1]));
+    }
+
+    [Fact]
+    public void A_filling_that_ends_on_a_full_bar_saves_the_emptied_bar_with_the_level_up()
+    {
+        using var run = MissionRun.Mission(saved: Saved(590f, level: 5));
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        missileController.targetHit = true;
+        run.UntilFilling();
+
+        var bar = FillFrames(run, 11);
+        Assert.Equal(1000f, bar[^1]);
+        Assert.Equal(1000f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
+        run.Host.Frame();
+
+        Assert.Equal(0f, gc.levelSlider.Value);
+        Assert.Equal(6, run.Store.GetInt(SavedKeys.Level, -1));
+        Assert.Equal(0f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
+        run.Host.Run(5);
+        Assert.Equal(6, gc.levelValue);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_double_score_offer_follows_the_filling_unless_it_paid_already(bool rewardedBefore, bool shown)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        adController.rewardedGiven = rewardedBefore;
+        run.UntilFlight();
+        missileController.targetHit = true;
+        run.UntilFilling();
+
+        FillFrames(run, 10);
+        Assert.False(gc.rewardedX2.ActiveSelf);
+        FillFrames(run, 2);
+
+        Assert.Equal(shown, gc.rewardedX2.ActiveSelf);
+        Assert.Equal(shown, gc.rewardedX2.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_failed_mission_moves_nothing_into_the_bar()
+    {
+        using var run = MissionRun.Mission(saved: Saved(300f, level: 1));
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        scoreManager_inGame.addScore(130f);
+        missileController.crashed = true;
+
+        run.Host.Run(200);
+
+        Assert.False(gc.compeleted_endUiAnim);
+        Assert.Equal(300f, gc.levelSlider.Value);
+        Assert.Equal(300f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
+        Assert.Equal(1, run.Store.GetInt(SavedKeys.Level, -1));
+    }
+
+    private static List<float> FillFrames(MissionRun run, int frames)
+    {
+        var slider = run.Get<gameController>().levelSlider;
+        var values = new List<float>();
+        for (int i = 0; i < frames; i++)
+        {
+            run.Host.Frame();
+            values.Add(slider.Value);
+        }
+        return values;
+    }
+}
