@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib_cs;
+using Strikeline.Desktop.Hosting;
 using Strikeline.Desktop.Tests.Fixtures;
 using Strikeline.Desktop.Tests.Support;
 using Strikeline.Engine.Logging;
@@ -120,6 +122,42 @@ public class RendererTests
         // The GUI rectangle counts rows from the top: rows 20..220, at the right.
         Assert.True(Reddish(picture.At(1800, 60)), $"gui top {picture.At(1800, 60)}");
         Assert.True(Bluish(picture.At(1800, 180)), $"gui bottom {picture.At(1800, 180)}");
+    }
+
+    [DisplayFact]
+    public void The_window_shows_the_logical_screen_upright_inside_its_letterbox()
+    {
+        var (world, _) = SampleScene.Load();
+        _render.Frame(world);
+        var window = _render.With(drawer =>
+        {
+            // The test window is 320 x 180; show the frame at half size, centred.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            drawer.Present(new Letterbox(80f, 45f, 160f, 90f));
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var rgb = new byte[image.Width * image.Height * 3];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
+            }
+            var picture = new Picture(rgb, image.Width, image.Height);
+            Raylib.UnloadImage(image);
+            return picture;
+        });
+        Assert.Equal((320, 180), (window.Width, window.Height));
+        (byte, byte, byte) black = (0, 0, 0);
+        Assert.Equal(black, window.At(40, 90));
+        Assert.Equal(black, window.At(160, 20));
+        Assert.Equal(black, window.At(280, 160));
+        // Sky above, sand floor below, red box on the right.
+        var sky = window.At(100, 70);
+        var floor = window.At(160, 130);
+        Assert.True(sky.B > sky.R, $"sky {sky}");
+        Assert.True(floor.R > floor.B + 60, $"floor {floor}");
+        Assert.True(Reddish(window.At(190, 100)), $"box {window.At(190, 100)}");
     }
 
     [DisplayFact]
