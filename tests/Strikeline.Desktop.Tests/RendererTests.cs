@@ -36,7 +36,33 @@ public class RendererTests
         Assert.Equal(0, picture.Share(960, 480, 1920, 800, Bluish));
         // The green box sits in the middle on a layer the camera leaves out.
         Assert.Equal(0, picture.Share(0, 0, 1920, 1080, Greenish));
-        Assert.Equal(3, _render.With(d => d.Renderer.DrawnMeshes));
+        Assert.Equal((3, 36), _render.With(d => (d.Renderer.DrawnMeshes, d.Renderer.DrawnTriangles)));
+    }
+
+    [DisplayFact]
+    public void Meshes_are_uploaded_once_and_let_go_when_a_new_scene_no_longer_uses_them()
+    {
+        var (world, _) = SampleScene.Load();
+        var red = world.Find("Red")!.GetComponent<MeshRenderer>()!;
+        _render.Frame(world);
+        _render.Frame(world);
+        // Floor, red and blue; the hidden box was never drawn, so never uploaded.
+        Assert.Equal(3, _render.With(d => d.Renderer.UploadedMeshes));
+
+        // The red box's mesh is repainted green: drawn from the new data, still one upload for it.
+        Array.Fill(red.Mesh!.Colors, SampleScene.Green);
+        red.Mesh.MarkChanged();
+        var picture = _render.Frame(world);
+        Assert.True(picture.Share(1000, 480, 1920, 800, Greenish) > 0.15);
+        Assert.Equal(0, picture.Share(0, 0, 1920, 1080, Reddish));
+        Assert.Equal(3, _render.With(d => d.Renderer.UploadedMeshes));
+
+        // A second scene that reuses only the red box's mesh.
+        var keep = red.Mesh;
+        world.Scenes.Register(5, new OneMeshScene(keep));
+        world.Scenes.LoadNow(5);
+        _render.Frame(world);
+        Assert.Equal(1, _render.With(d => d.Renderer.UploadedMeshes));
     }
 
     [DisplayFact]

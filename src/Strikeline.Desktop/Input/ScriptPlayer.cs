@@ -26,9 +26,6 @@ public sealed class ScriptPlayer
         _world = world;
     }
 
-    /// <summary>True once every event has been played.</summary>
-    public bool Finished => _next >= _events.Count;
-
     /// <summary>
     /// Plays the events whose time is at most <paramref name="frameEnd"/> (seconds of run time at
     /// the end of the coming frame) into <paramref name="frame"/>. Button presses happen now.
