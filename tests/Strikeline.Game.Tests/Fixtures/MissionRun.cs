@@ -137,6 +137,13 @@ public sealed class MissionRun : IDisposable
         return AddBox(tag, new Vector3(m.X, m.Y - depth - 0.5f, m.Z), new Vector3(600f, 1f, 600f));
     }
 
+    /// <summary>A cube of side <paramref name="side"/> on the missile's path, its centre <paramref name="distance"/> ahead.</summary>
+    public GameObject AddBoxAhead(string tag, float distance = 12f, float side = 8f, bool trigger = false)
+    {
+        var m = Missile.Transform;
+        return AddBox(tag, m.Position + m.Forward * distance, new Vector3(side), trigger);
+    }
+
     /// <summary>Lines logged so far, in order.</summary>
     public IReadOnlyList<string> Lines => Log.Lines;
 
