@@ -187,6 +187,37 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void The_indicator_brackets_a_target_in_view_and_points_at_one_behind()
+    {
+        var (world, _) = SampleScene.Load();
+        var camera = world.Find("Main Camera")!.GetComponent<Camera>()!;
+        var cyan = new ColorF(0f, 1f, 1f);
+        foreach (var (name, at) in new[] { ("Ahead", new Vector3(0f, 6f, 10f)), ("Behind", new Vector3(0f, 2f, -40f)) })
+        {
+            var target = world.CreateObject(name);
+            target.Transform.Position = at;
+            var marker = target.AddComponent<TargetMarker>();
+            marker.Color = cyan;
+        }
+        var indicator = world.Find("Canvas")!.AddComponent<OffScreenIndicator>();
+        indicator.Camera = camera;
+
+        var picture = _render.Frame(world);
+        static bool Cyan((byte R, byte G, byte B) p) => p.R < 60 && p.G > 200 && p.B > 200;
+        var ahead = camera.WorldToScreenPoint(new Vector3(0f, 6f, 10f));
+        var box = indicator.Marks.Single(m => m.OnScreen);
+        Assert.Equal(ahead.X, box.ScreenPoint.X, 1);
+        // Corner brackets around the point, nothing over the target itself.
+        Assert.True(Cyan(picture.AtLogical(ahead.X + 32f, ahead.Y + 32f)));
+        Assert.True(Cyan(picture.AtLogical(ahead.X - 32f, ahead.Y - 32f)));
+        Assert.False(Cyan(picture.AtLogical(ahead.X, ahead.Y)));
+        Assert.False(Cyan(picture.AtLogical(ahead.X, ahead.Y + 32f)));
+
+        var arrow = indicator.Marks.Single(m => !m.OnScreen);
+        Assert.True(Cyan(picture.AtLogical(arrow.ScreenPoint.X, arrow.ScreenPoint.Y)), "no arrow at the edge");
+    }
+
+    [DisplayFact]
     public void Without_a_camera_the_background_colour_fills_the_screen()
     {
         var world = new World(1, Log.Capturing(), new MemoryStore());
