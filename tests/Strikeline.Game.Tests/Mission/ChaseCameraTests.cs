@@ -1,0 +1,142 @@
+using System.Numerics;
+using Strikeline.Engine.Math;
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>The chase camera: smoothed follow, the dive boost, the speed effect and the end view.</summary>
+public class ChaseCameraTests
+{
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(40f, false)]
+    [InlineData(40.01f, true)]
+    [InlineData(65f, true)]
+    [InlineData(89.9f, true)]
+    [InlineData(90f, false)]
+    [InlineData(320f, false)]
+    public void Only_a_nose_down_between_40_and_90_degrees_is_a_dive(float pitch, bool dive)
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        run.UntilFlight();
+        var missile = run.Missile.Transform;
+        missile.EulerAngles = new Vector3(pitch, missile.EulerAngles.Y, 0f);
+        missileController.exSpeed = 5f;
+
+        run.StepFrame();
+
+        Assert.Equal(dive ? 10f : 0f, missileController.exSpeed);
+        Assert.Equal(dive, chase.diveEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void Flying_low_the_camera_leaves_the_extra_speed_alone_and_shows_the_speed_effect()
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        run.UntilFlight();
+        run.AddSlabBelowMissile("Untagged", 20f);
+        gameController.speedUp_missile = true;
+        missileController.exSpeed = 5f;
+
+        run.StepFrame();
+
+        Assert.Equal(5f, missileController.exSpeed);
+        Assert.True(chase.speedEffect.ActiveSelf);
+        gameController.speedUp_missile = false;
+        run.StepFrame();
+        Assert.False(chase.speedEffect.ActiveSelf);
+        Assert.Equal(0f, missileController.exSpeed);
+    }
+
+    [Fact]
+    public void Before_the_flight_the_camera_stays_and_touches_nothing()
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        run.Host.Frame();
+        var at = chase.Transform.Position;
+        missileController.exSpeed = 7f;
+        gameController.speedUp_missile = true;
+
+        run.Host.Run(120);
+
+        Assert.Equal(at, chase.Transform.Position);
+        Assert.Equal(7f, missileController.exSpeed);
+        Assert.False(chase.speedEffect.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-1f, true)]
+    [InlineData(0.12f, false)]
+    public void A_smooth_time_at_or_below_zero_lands_on_the_follow_point_at_once(float smoothTime, bool lands)
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        chase.smoothSpeed = smoothTime;
+        run.UntilFlight();
+
+        run.StepFrame();
+
+        var missile = run.Missile.Transform;
+        var follow = missile.Position + Vector3.Transform(chase._offset, missile.Rotation);
+        float off = Vector3.Distance(follow, chase.Transform.Position);
+        if (lands) Assert.True(off < 0.01f, $"{off} from the follow point");
+        else Assert.True(off > 1f, $"only {off} from the follow point");
+    }
+
+    [Fact]
+    public void A_full_look_rate_snaps_the_camera_to_look_just_above_the_missile()
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        chase.smoothLook = 50f;
+        run.UntilFlight();
+
+        run.StepFrame();
+
+        var look = run.Missile.Transform.Position + new Vector3(0f, 2f, 0f);
+        var wanted = Rotations.LookRotation(look - chase.Transform.Position, Vector3.UnitY);
+        Assert.True(Rotations.Angle(wanted, chase.Transform.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void The_end_view_widens_6_degrees_a_second_to_120_and_rises_140_above_the_missile_looking_at_it()
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        run.UntilFlight();
+        run.Host.Run(10);
+        float fov = chase.cam.FieldOfView;
+        missileController.crashed = true;
+
+        for (int i = 0; i < 50; i++) run.StepFrame();
+        Assert.Equal(fov + 6f, chase.cam.FieldOfView, 2);
+        Assert.False(chase.diveEffect.ActiveSelf);
+        Assert.False(chase.speedEffect.ActiveSelf);
+        run.Host.Run(600);
+
+        Assert.InRange(chase.cam.FieldOfView, 120f, 120f + 6f * 0.02f);
+        var missile = run.Missile.Transform.Position;
+        var cam = chase.Transform;
+        Assert.Equal(missile.Y + 140f, cam.Position.Y, 0);
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(cam.Forward, Vector3.Normalize(missile - cam.Position)), -1f, 1f)) * Rotations.Rad2Deg;
+        Assert.True(angle < 1f, $"{angle} degrees off the missile");
+    }
+
+    [Fact]
+    public void A_view_already_wider_than_120_stays_as_it_is()
+    {
+        using var run = MissionRun.Mission();
+        var chase = run.Get<CamController>();
+        run.UntilFlight();
+        chase.cam.FieldOfView = 130f;
+        missileController.targetHit = true;
+
+        run.Host.Run(60);
+
+        Assert.Equal(130f, chase.cam.FieldOfView);
+    }
+}
