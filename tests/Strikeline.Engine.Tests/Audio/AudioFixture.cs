@@ -10,7 +10,7 @@ internal sealed class AudioFixture
 {
     public AudioFixture()
     {
-        World = new World(7, Log.Capturing(), new MemoryProgressStore());
+        World = new World(7, Log.Capturing(), new MemoryStore());
         Host = new HeadlessHost(World);
     }
 
