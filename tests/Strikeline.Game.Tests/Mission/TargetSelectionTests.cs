@@ -1,0 +1,80 @@
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>The mission's target kind and the fixed ground target's spot.</summary>
+public class TargetSelectionTests
+{
+    [Fact]
+    public void A_ground_target_mission_stands_the_target_on_the_drawn_spot()
+    {
+        using var run = MissionRun.WithTargetKind(0);
+        var selector = run.Get<targetController>();
+        var target = run.Object(Tags.StaticTargetObject);
+        var turn = target.Transform.Rotation;
+
+        run.Host.Frame();
+
+        Assert.Equal(0, targetController.target_type);
+        Assert.Same(target, targetController.staticTarget);
+        Assert.InRange(selector.carSpawnPoint, 0, 9);
+        Assert.True(target.ActiveSelf);
+        Assert.Equal(selector.spawnPoints[selector.carSpawnPoint].Transform.Position, target.Transform.Position);
+        Assert.Equal(turn, target.Transform.Rotation);
+        Assert.Contains("staticTargetSelected point " + selector.carSpawnPoint, run.Lines);
+    }
+
+    [Theory]
+    [InlineData(1, "vehicleTargetSelected")]
+    [InlineData(2, "airCraftTargetSelected")]
+    public void A_moving_target_mission_hides_the_ground_target(int kind, string line)
+    {
+        using var run = MissionRun.WithTargetKind(kind);
+        var selector = run.Get<targetController>();
+        var target = run.Object(Tags.StaticTargetObject);
+        var at = target.Transform.Position;
+
+        run.Host.Frame();
+
+        Assert.Equal(kind, targetController.target_type);
+        Assert.Same(target, targetController.staticTarget);
+        Assert.False(target.ActiveSelf);
+        Assert.Equal(at, target.Transform.Position);
+        Assert.InRange(selector.carSpawnPoint, 0, 9);
+        Assert.Contains(line, run.Lines);
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("staticTargetSelected", StringComparison.Ordinal));
+        // Look-ups by name see only active objects.
+        Assert.Null(run.World.Find(Tags.StaticTargetObject));
+    }
+
+    [Fact]
+    public void Different_seeds_draw_every_kind_and_many_spots()
+    {
+        var kinds = new HashSet<int>();
+        var spots = new HashSet<int>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var run = MissionRun.Mission(seed);
+            run.Host.Frame();
+            kinds.Add(targetController.target_type);
+            spots.Add(run.Get<targetController>().carSpawnPoint);
+        }
+
+        Assert.Equal(new[] { 0, 1, 2 }, kinds.Order());
+        Assert.True(spots.Count >= 5, $"only spots {string.Join(", ", spots.Order())}");
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_target_sound_is_armed_only_with_sound_effects_on(int sfx, bool armed)
+    {
+        using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
+        var selector = run.Get<targetController>();
+        Assert.False(selector.staticTargetSource.PlayOnAwake);
+
+        run.Host.Frame();
+
+        Assert.Equal(armed, selector.staticTargetSource.PlayOnAwake);
+    }
+}
