@@ -16,6 +16,7 @@ public class homeScreen : Component
     public GameObject loadingPanel = null!;
     public UiSlider loadingBar = null!;
     public GameObject playButton = null!;
+    public UiText soundTxt = null!;
 
     private SceneLoad? _load;
 
@@ -29,7 +30,18 @@ public class homeScreen : Component
         tokensTxt.Text = store.GetInt(SavedKeys.Tokens).ToString(inv);
         levelBar.Value = store.GetFloat(SavedKeys.SliderScore, 0f);
         loadingPanel.SetActive(false);
+        showSound();
     }
+
+    /// <summary>The sound switch: sound effects on or off, saved at once.</summary>
+    public void toggleSound()
+    {
+        var store = World.Store;
+        store.SetInt(SavedKeys.Sfx, store.GetInt(SavedKeys.Sfx) == 1 ? 0 : 1);
+        showSound();
+    }
+
+    private void showSound() => soundTxt.Text = World.Store.GetInt(SavedKeys.Sfx) == 1 ? "SOUND ON" : "SOUND OFF";
 
     /// <inheritdoc />
     protected override void Frame()

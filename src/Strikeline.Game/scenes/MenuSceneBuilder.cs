@@ -45,6 +45,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         home.loadingBar = Slider(loading.GameObject, "LoadingBar", new Vector2(720f, 30f), new Vector2(0.5f, 0.25f), Vector2.Zero,
             new ColorF(0f, 0f, 0f, 0.55f), Hud, 1f);
         home.loadingPanel = loading.GameObject;
+        var sound = Button(canvas, "SoundButton", "", new Vector2(300f, 84f), new Vector2(1f, 1f), new Vector2(-200f, -90f),
+            new ColorF(0.22f, 0.3f, 0.4f), home.toggleSound, 32f);
+        home.soundTxt = sound.Label!;
         yield return 1f;
     }
 }
