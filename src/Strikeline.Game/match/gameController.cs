@@ -139,13 +139,13 @@ public partial class gameController : Component
         }
         groundWatch();
         missionTime += World.Time.DeltaTime;
-        time_txt.Text = missionTime.ToString("0.00", Inv);
+        time_txt.SetNumber(missionTime, "0.00", Inv);
     }
 
     private void altitudeReadout()
     {
         float y = missileBody.Transform.Position.Y;
-        alt_txt.Text = y.ToString("ALT #", Inv);
+        alt_txt.SetNumber(y, "ALT #", Inv);
         alt_txt.Color = ColorF.Lerp(alt_txt.Color, targetColor, 0.1f);
         if (y <= 230f) setTargetColor(safe);
         else if (y <= 350f) setTargetColor(mid);

@@ -1,0 +1,28 @@
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>Steady flight allocates nothing frame after frame.</summary>
+public class FrameAllocationTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Three_hundred_frames_of_straight_flight_allocate_nothing(int face)
+    {
+        using var run = MissionRun.WithLaunchFace(face);
+        run.UntilFlight();
+        run.Host.Run(120);
+        int lines = run.Lines.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.Run(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(lines, run.Lines.Count);
+        Assert.False(missileController.crashed || missileController.targetHit);
+        Assert.True(bytes == 0, $"{bytes / 300.0:0.##} bytes per frame");
+    }
+}
