@@ -5,14 +5,16 @@ namespace Strikeline.Game.Tests.Mission;
 /// <summary>Steady flight allocates nothing frame after frame.</summary>
 public class FrameAllocationTests
 {
+    // Launch face, and the sound setting (the engine hum plays on every step with sound on).
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Three_hundred_frames_of_straight_flight_allocate_nothing(int face)
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(0, 1)]
+    public void Three_hundred_frames_of_straight_flight_allocate_nothing(int face, int sfx)
     {
-        using var run = MissionRun.WithLaunchFace(face);
+        using var run = MissionRun.WithLaunchFace(face, s => s.SetInt(SavedKeys.Sfx, sfx));
         run.UntilFlight();
         run.Host.Run(120);
         int lines = run.Lines.Count;

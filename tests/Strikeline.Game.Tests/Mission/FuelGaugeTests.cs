@@ -56,7 +56,11 @@ public class FuelGaugeTests
 
         run.UntilFlight();
         Assert.Equal(full, fuel.fuelCountdownVal);
-        run.Host.Run(60);
+        // The first draining frame eases toward the all-zero colour the gauge starts with.
+        var fill = fuel.fillArea.Color;
+        run.Host.Frame();
+        Assert.Equal(ColorF.Lerp(fill, default, 0.1f), fuel.fillArea.Color);
+        run.Host.Run(59);
         Assert.True(fuel.fuelBar.ActiveSelf);
         Assert.Equal(full - 1f, fuel.fuelCountdownVal, 3);
         Assert.Equal(fuel.fuelCountdownVal, fuel.fuelSlide.Value);

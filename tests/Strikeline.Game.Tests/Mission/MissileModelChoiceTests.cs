@@ -61,6 +61,24 @@ public class MissileModelChoiceTests
         Assert.NotNull(run.Get<missileController>().fullJet_missileParticle);
     }
 
+    [Fact]
+    public void The_fins_open_once_when_the_boost_starts_and_close_once_when_it_ends()
+    {
+        using var run = MissionRun.Mission();
+        run.Host.Frame();
+        var fins = run.Get<missileAnim_manager>();
+        var log = TriggerLog.For(run.World, "open", "close");
+        fins.missileAnim = log.Animator;
+
+        foreach (bool boost in new[] { true, true, false, false, true })
+        {
+            missileController.speedUp = boost;
+            run.Host.Run(3);
+        }
+
+        Assert.Equal(new[] { "open", "close", "open" }, log.Received);
+    }
+
     // Objects active at creation take the holder's layer; inactive ones, and all below them, keep the template's.
     private static void AssertLayers(GameObject o, int holderLayer, int templateLayer, bool underInactive = false)
     {
