@@ -28,7 +28,8 @@ public sealed class Text3DPainter
 
     private void DrawOne(TextMesh3D t)
     {
-        string text = t.Text;
+        // Chars reads a per-frame read-out without turning it into a string.
+        var text = t.Chars;
         if (text.Length == 0 || t.CharacterSize <= 0f || t.Color.A <= 0f) return;
         // Lay out at the atlas size, then scale the whole block down to world units.
         float size = FontLoader.AtlasSize;
@@ -43,9 +44,9 @@ public sealed class Text3DPainter
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            var run = text.AsSpan(start, end - start);
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            var run = text[start..end];
             float width = _face.Measure(run, size);
             float x = t.Anchor switch
             {
