@@ -73,16 +73,20 @@ public sealed class Joystick : UiElement
         Recentre();
     }
 
-    internal override void PointerCancelled()
-    {
-        IsPressed = false;
-        Recentre();
-    }
+    internal override void PointerCancelled() => LetGo();
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        LetGo();
+    }
+
+    // A drag cut short (the stick hidden, the press taken away) ends as a release would, so
+    // whoever follows the stick never keeps a direction nobody is holding any more.
+    private void LetGo()
+    {
+        if (IsPressed) Releasing?.Invoke();
         IsPressed = false;
         Recentre();
     }

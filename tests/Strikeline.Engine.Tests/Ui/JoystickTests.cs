@@ -127,15 +127,18 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void Hiding_the_joystick_mid_drag_centres_it()
+    public void Hiding_the_joystick_mid_drag_releases_and_centres_it()
     {
         var ui = new UiFixture();
         var (stick, handle) = Stick(ui);
+        int releases = 0;
+        stick.Releasing = () => releases++;
         ui.Press(Centre + new Vector2(150f, 0f));
 
         stick.GameObject.SetActive(false);
         ui.Hold(Centre + new Vector2(150f, 0f));
 
+        Assert.Equal(1, releases);
         Assert.False(stick.IsPressed);
         Assert.Equal(Vector2.Zero, stick.Direction);
         Assert.Equal(Vector3.Zero, handle.Transform.LocalPosition);

@@ -43,6 +43,22 @@ public class JoystickCouplingTests
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
+    [Fact]
+    public void Pausing_mid_drag_leaves_no_stale_input_for_after_the_pause()
+    {
+        using var run = MissionRun.Mission();
+        run.UntilFlight();
+        var stick = run.Object("Joystick").GetComponent<Joystick>()!;
+        Drag(run, stick, new Vector2(1f, 0f));
+        Assert.Equal(new Vector2(1f, 0f), missileController.handleInput);
+
+        run.Get<gameController>().pausePlay();
+        run.Host.Frame(new InputFrame { PointerHeld = true, PointerPosition = stick.Center });
+        run.Get<gameController>().pausePlay();
+
+        Assert.Equal(Vector2.Zero, missileController.handleInput);
+    }
+
     private static void Drag(MissionRun run, Joystick stick, Vector2 deflection, bool press = true)
     {
         var centre = stick.Center;
