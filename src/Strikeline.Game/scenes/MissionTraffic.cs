@@ -25,14 +25,16 @@ public static class MissionTraffic
     // The mix of a lane's fourteen vehicles: 0 truck, 1 jeep, 2 armoured car.
     private static readonly int[] Convoy = { 0, 1, 2, 0, 0, 2, 1 };
 
-    // Each formation's loop over the middle of the map (corners in x, z), its height, how far the
-    // height swings round the loop, and the seconds for one lap.
-    private static readonly (Vector2[] Corners, float Height, float Swing, float Seconds)[] Routes =
+    // Each formation's oval over the middle of the map: its centre (x, z), radii along its own
+    // axes, the turn of those axes, which way round it flies, its height, how far the height
+    // swings round the lap, and the seconds for one lap. Ovals, not wavy loops: wingmen beside the
+    // leader fly a longer or shorter lap, and keep their places only where the turn is even.
+    private static readonly (Vector2 Centre, Vector2 Radii, float Turn, bool Clockwise, float Height, float Swing, float Seconds)[] Routes =
     {
-        (new Vector2[] { new(-280f, -60f), new(-180f, 220f), new(120f, 260f), new(300f, 60f), new(220f, -220f), new(-60f, -260f) }, 175f, 12f, 66f),
-        (new Vector2[] { new(200f, 60f), new(120f, 250f), new(-140f, 300f), new(-320f, 120f), new(-300f, -120f), new(-80f, -220f), new(120f, -150f) }, 190f, 10f, 70f),
-        (new Vector2[] { new(-340f, 20f), new(-200f, 160f), new(0f, 40f), new(200f, 170f), new(340f, 0f), new(200f, -180f), new(0f, -40f), new(-200f, -170f) }, 165f, 8f, 74f),
-        (new Vector2[] { new(60f, 330f), new(300f, 240f), new(330f, -120f), new(100f, -320f), new(-250f, -260f), new(-330f, 80f), new(-180f, 300f) }, 200f, 14f, 80f),
+        (new(0f, 0f), new(300f, 230f), 0f, true, 175f, 12f, 66f),
+        (new(-60f, 60f), new(260f, 300f), 20f, false, 190f, 10f, 70f),
+        (new(80f, -60f), new(320f, 210f), -25f, true, 165f, 8f, 64f),
+        (new(20f, 40f), new(340f, 310f), 0f, false, 200f, 14f, 80f),
     };
 
     /// <summary>Adds the road, the vehicle lanes and the helicopter sets, each with its controller.</summary>
@@ -76,10 +78,11 @@ public static class MissionTraffic
     }
 
     /// <summary>A set template: a leader and two wingmen in a V, each on its own loop beside the leader's.</summary>
-    private static GameObject Formation(string name, (Vector2[] Corners, float Height, float Swing, float Seconds) route, GameObject fire, AudioClip rotor)
+    private static GameObject Formation(string name, (Vector2 Centre, Vector2 Radii, float Turn, bool Clockwise, float Height, float Swing, float Seconds) route,
+        GameObject fire, AudioClip rotor)
     {
         var set = new GameObject(name, null);
-        var loop = LoopCurve.Sample(route.Corners, RouteSpacing);
+        var loop = LoopCurve.Sample(Oval(route.Centre, route.Radii, route.Turn, route.Clockwise), RouteSpacing);
         float lap = Length(loop);
         (float Side, float Trail)[] places = { (0f, 0f), (-WingSpread, WingTrail), (WingSpread, WingTrail) };
         for (int h = 0; h < places.Length; h++)
@@ -170,6 +173,22 @@ public static class MissionTraffic
         }
         path[n] = path[0];
         return path;
+    }
+
+    private static Vector2[] Oval(Vector2 centre, Vector2 radii, float turnDegrees, bool clockwise)
+    {
+        const int corners = 16;
+        float turn = turnDegrees * MathF.PI / 180f;
+        float c = MathF.Cos(turn), s = MathF.Sin(turn);
+        var points = new Vector2[corners];
+        for (int i = 0; i < corners; i++)
+        {
+            // Seen from above with +z up the page, going the other way round the angle is clockwise.
+            float a = (clockwise ? -i : i) * MathF.Tau / corners;
+            var p = new Vector2(radii.X * MathF.Cos(a), radii.Y * MathF.Sin(a));
+            points[i] = centre + new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+        }
+        return points;
     }
 
     /// <summary>Puts an object where its path begins at <paramref name="offset"/> of a lap, facing along it.</summary>
