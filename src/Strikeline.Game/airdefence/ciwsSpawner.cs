@@ -7,24 +7,31 @@ namespace Strikeline.Game;
 /// <summary>Places this mission's air-defence gun sites on distinct random spots.</summary>
 public partial class ciwsSpawner : Component
 {
+    /// <summary>Spots the draw chooses from; a scene may hold more, and only these are used.</summary>
+    public const int SpotCount = 11;
+
     public GameObject ciwsPrefab = null!;
     public List<GameObject> Points = new();
     public int spawnDensity;
-    public HashSet<int> _selectedValues = new();
+
+    private HashSet<int> _selectedValues = new();
 
     /// <summary>Creates 4 to 10 sites, each on its own spot, under the object named "ciws".</summary>
     public void ciwsSpawn()
     {
         _selectedValues = new HashSet<int>();
-        spawnDensity = World.Random.Range(4, 11);
+        // With fewer spots than sites the redraw below could never end: one site per spot at most.
+        int spots = ciwsPrefab.Exists() ? Math.Min(SpotCount, Points.Count) : 0;
+        spawnDensity = Math.Min(World.Random.Range(4, 11), spots);
         World.Log.Info("ciwsSpawnDensity: " + spawnDensity.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < spawnDensity; i++)
         {
-            int spot = World.Random.Range(0, 11);
-            while (_selectedValues.Contains(spot)) spot = World.Random.Range(0, 11);
+            int spot = World.Random.Range(0, spots);
+            while (_selectedValues.Contains(spot)) spot = World.Random.Range(0, spots);
             _selectedValues.Add(spot);
-            var site = World.Instantiate(ciwsPrefab, Points[spot].Transform.Position, Quaternion.Identity);
-            site.Transform.SetParent(World.Find(Tags.CiwsParentObject)!.Transform, keepWorldPlacement: true);
+            // Upright whatever the spot's own turn; without a "ciws" object the site stays a root.
+            var parent = World.Find(Tags.CiwsParentObject)?.Transform;
+            var site = World.Instantiate(ciwsPrefab, Points[spot].Transform.Position, Quaternion.Identity, parent);
             site.Name = "ciws_" + i.ToString(CultureInfo.InvariantCulture);
         }
         ciwsSpawned = true;

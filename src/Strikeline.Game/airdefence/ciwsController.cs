@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// A gun site: locks onto the missile entering its radar volume, swings turret and gun after it
+/// while it stays, shows the fire and plays the gun, and goes back to rest when the missile
+/// leaves or the flight is over.
+/// </summary>
+public partial class ciwsController : Component
+{
+    /// <summary>Scaled seconds of each tracking turn; a new one starts on every physics step.</summary>
+    public const float TrackSeconds = 3f;
+
+    /// <summary>Scaled seconds of the turn back to rest.</summary>
+    public const float ReturnSeconds = 0.7f;
+
+    public GameObject gunM = null!;
+    public GameObject gunUp = null!;
+    public GameObject roundEffect = null!;
+    public GameObject missile = null!;
+
+    // Set by the scene, not part of what other components may touch.
+    internal AudioSource ciwsSource = null!;
+
+    private static readonly WaitSeconds SoundTail = new(1f);
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        missile = World.Find(Tags.MissileObject)!;
+        targetDetected = false;
+        roundEffect.SetActive(false);
+        // Every tracking site adds two 3 s tweens per physics step; they are never cancelled.
+        World.Tweens.SetCapacity(3200, 60);
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == Tags.MissileM && ciwsSpawner.ciwsSpawned) targetDetected = true;
+        World.Log.Info("lockedOn");
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerStay(Collider other)
+    {
+        bool isMissile = other.GameObject.Tag == Tags.MissileM;
+        if (isMissile && !missileController.crashed && !missileController.targetHit && ciwsSpawner.ciwsSpawned)
+        {
+            var m = missile.Transform.Position;
+            // The turret aims at the world's vertical axis at the missile's height, not at the missile.
+            World.Tweens.LookAt(gunM.Transform, new Vector3(0f, m.Y, 0f), TrackSeconds);
+            World.Tweens.LookAt(gunUp.Transform, m, TrackSeconds);
+            if (!roundEffect.ActiveSelf) roundEffect.SetActive(true);
+            if (!ciwsSource.IsPlaying && World.Store.GetInt(SavedKeys.Sfx) == 1) ciwsSource.Play();
+        }
+        if ((isMissile && missileController.crashed) || missileController.targetHit) StartRoutine(returnStatic());
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag != Tags.MissileM) return;
+        World.Log.Info("lockedOff");
+        targetDetected = false;
+        StartRoutine(returnStatic());
+    }
+
+    private IEnumerator returnStatic()
+    {
+        World.Tweens.Rotate(gunM.Transform, Vector3.Zero, ReturnSeconds);
+        World.Tweens.Rotate(gunUp.Transform, Vector3.Zero, ReturnSeconds);
+        if (roundEffect.ActiveSelf) roundEffect.SetActive(false);
+        yield return SoundTail;
+        ciwsSource.Stop();
+    }
+}

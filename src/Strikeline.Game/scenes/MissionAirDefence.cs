@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Engine.Audio;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Scenes;
+using Strikeline.Game.content;
+
+namespace Strikeline.Game.scenes;
+
+/// <summary>
+/// The mission's air defence: the "ciws" parent, the site placer with its gun-site template and
+/// eleven spots, and the round pool with its volume over the northern sky.
+/// </summary>
+public static class MissionAirDefence
+{
+    /// <summary>Radius of a gun site's radar volume.</summary>
+    public const float RadarRadius = 120f;
+
+    /// <summary>How close a round must pass to strike; a tracer's flak burst, not its slug.</summary>
+    public const float RoundReach = 3f;
+
+    /// <summary>
+    /// Mass of a round. The gun's push is some 14,000 units for one step, so this gives rounds about
+    /// 380 units per second: in their 2.1 s they reach the middle of the map and stay above ground.
+    /// </summary>
+    public const float RoundMass = 0.75f;
+
+    /// <summary>Rounds made when the mission starts; steady fire keeps about twenty-two in flight.</summary>
+    public const int RoundCount = 20;
+
+    /// <summary>
+    /// The pool's volume in world space: the sky from the top edge's launch line down the line of
+    /// fire to where the rounds give out, wide enough for all five top launch positions.
+    /// </summary>
+    public static readonly Vector3 VolumeMin = new(-450f, 0f, 200f);
+
+    /// <summary>The far corner of the pool's volume.</summary>
+    public static readonly Vector3 VolumeMax = new(450f, MissionLayout.Ceiling, 1060f);
+
+    /// <summary>Builds the air defence; the returned placer is what the match controller calls.</summary>
+    public static ciwsSpawner Build(Scene scene, GameObject missile)
+    {
+        // Made first, so the pool's copies find their parent already in the scene.
+        var parent = scene.Create(Tags.CiwsParentObject);
+
+        var placer = scene.Create("ciwsSpawner");
+        var spawner = placer.AddComponent<ciwsSpawner>();
+        spawner.ciwsPrefab = GunSiteTemplate(scene);
+        var spots = MissionLayout.GunSiteSpots();
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var spot = scene.Create("ciwsPoint_" + i.ToString(CultureInfo.InvariantCulture), placer);
+            spot.Transform.Position = spots[i];
+            spawner.Points.Add(spot);
+        }
+
+        RoundPool(scene, parent, missile);
+        return spawner;
+    }
+
+    private static GameObject GunSiteTemplate(Scene scene)
+    {
+        var site = GunSite.Create();
+        // The missile reads the tag of the collider's own object, so the radar sits on the root.
+        site.Tag = Tags.CiwsRadar;
+        var radar = site.AddComponent<SphereCollider>();
+        radar.Radius = RadarRadius;
+        radar.IsTrigger = true;
+
+        // Pad, sandbags and turret are solid: flying into a site is a crash like any obstacle.
+        var pad = site.Transform.Find("Base")!.GameObject;
+        pad.Tag = Tags.CrashColl;
+        var solid = pad.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, 1.5f, 0f);
+        solid.Size = new Vector3(7.5f, 3f, 7.5f);
+
+        var turret = site.Transform.Find("Turret")!;
+        var gun = turret.Find("Gun")!;
+        var sound = site.AddComponent<AudioSource>();
+        sound.Clip = scene.World.Audio.Clips[ClipNames.GunFire];
+        sound.Loop = true;
+        sound.Volume = 0.45f;
+
+        var control = site.AddComponent<ciwsController>();
+        control.gunM = turret.GameObject;
+        control.gunUp = gun.GameObject;
+        control.roundEffect = gun.Find("Fire")!.GameObject;
+        control.ciwsSource = sound;
+        return site;
+    }
+
+    private static void RoundPool(Scene scene, GameObject parent, GameObject missile)
+    {
+        var o = scene.Create("roundPool");
+        o.Transform.Position = roundPool.FirePoint;
+        var volume = o.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = VolumeMax - VolumeMin;
+        volume.Center = 0.5f * (VolumeMin + VolumeMax) - roundPool.FirePoint;
+
+        var pool = o.AddComponent<roundPool>();
+        pool.ciwsParent = parent;
+        pool.missile = missile;
+        pool.itemsToPool.Add(new ObjectPoolItem(RoundTemplate(), RoundCount, shouldExpand: true));
+    }
+
+    private static GameObject RoundTemplate()
+    {
+        var round = Round.Create();
+        round.Tag = Tags.RoundColl;
+        var body = round.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = RoundMass;
+        var reach = round.AddComponent<SphereCollider>();
+        reach.Radius = RoundReach;
+        reach.IsTrigger = true;
+        return round;
+    }
+}
