@@ -16,10 +16,19 @@ public sealed class Autopilot
     private const float CruiseClearance = 90f;
     private const float CruiseCeiling = 360f;
     private const float DiveRange = 420f;
+    // Lead a moving target by no more than this: its road or flight path bends beyond it.
+    private const float MaxLeadSeconds = 8f;
 
     private readonly World _world;
     private bool _held;
     private int _releaseFrames;
+    // What the player saw the frame before, to judge how fast the target and the missile move.
+    private GameObject? _seenTarget;
+    private Vector3 _targetLast;
+    private Vector3 _targetVelocity;
+    private Vector3 _missileLast;
+    private bool _missileSeen;
+    private float _missileSpeed;
 
     /// <summary>An autopilot for the game running in <paramref name="world"/>.</summary>
     public Autopilot(World world) => _world = world;
@@ -29,6 +38,7 @@ public sealed class Autopilot
     {
         var stick = FindJoystick();
         var missile = _world.Find(Tags.MissileObject);
+        if (missile is not null) Watch(missile.Transform.Position);
         bool flying = gameController.startDelay && !missileController.crashed && !missileController.targetHit;
         if (stick is null || missile is null || !flying) return Release();
 
@@ -96,15 +106,51 @@ public sealed class Autopilot
 
     private Vector3 AimPoint(Vector3 from)
     {
-        GameObject? target = targetController.target_type switch
-        {
-            0 => targetController.staticTarget,
-            1 => propCarController.vehicle,
-            _ => propAircraftController.aircraft,
-        };
+        var target = Target();
         // Nothing to strike in sight: circle over the middle of the map, where the targets are.
         if (!target.Exists() || !target!.ActiveInHierarchy) return new Vector3(-from.Z, 0f, from.X) * 0.5f;
-        return target.Transform.Position + new Vector3(0f, 2f, 0f);
+        return Intercept(target.Transform.Position, from) + new Vector3(0f, 2f, 0f);
+    }
+
+    private static GameObject? Target() => targetController.target_type switch
+    {
+        0 => targetController.staticTarget,
+        1 => propCarController.vehicle,
+        _ => propAircraftController.aircraft,
+    };
+
+    /// <summary>Judges from what changed since last frame how fast the target and the missile are moving.</summary>
+    private void Watch(Vector3 missile)
+    {
+        float dt = _world.Time.DeltaTime;
+        if (dt <= 0f) return;
+        // The missile moves in physics steps, not frames: smooth its speed over a few frames.
+        if (_missileSeen) _missileSpeed += (Vector3.Distance(missile, _missileLast) / dt - _missileSpeed) * 0.1f;
+        _missileSeen = true;
+        _missileLast = missile;
+        var target = Target();
+        if (!target.Exists())
+        {
+            _seenTarget = null;
+            return;
+        }
+        var at = target!.Transform.Position;
+        _targetVelocity = target == _seenTarget ? (at - _targetLast) / dt : Vector3.Zero;
+        _seenTarget = target;
+        _targetLast = at;
+    }
+
+    /// <summary>Where the missile meets the target if the target keeps its velocity and the missile flies straight there.</summary>
+    private Vector3 Intercept(Vector3 target, Vector3 from)
+    {
+        var d = target - from;
+        var v = _targetVelocity;
+        float a = v.LengthSquared() - _missileSpeed * _missileSpeed;
+        // A target standing still, or one the missile cannot catch: aim where it is.
+        if (v == Vector3.Zero || a >= -1e-3f) return target;
+        float b = 2f * Vector3.Dot(d, v);
+        float t = (-b - MathF.Sqrt(b * b - 4f * a * d.LengthSquared())) / (2f * a);
+        return target + v * System.Math.Clamp(t, 0f, MaxLeadSeconds);
     }
 
     private float GroundBelow(Vector3 pos) =>

@@ -31,6 +31,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var (cam, _) = MissionActors.MainCamera(scene, missile.GameObject);
         var (alt, clock) = MissionActors.Readouts(cam);
         MissionActors.Target(scene);
+        MissionTraffic.Build(scene);
         MissionActors.Indicator(scene, cam);
         yield return 0.85f;
 

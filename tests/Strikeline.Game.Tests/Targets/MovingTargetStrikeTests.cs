@@ -1,0 +1,86 @@
+using Strikeline.Engine.Scenes;
+using Strikeline.Game.autopilot;
+using Strikeline.Game.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Strikeline.Game.Tests.Targets;
+
+/// <summary>Whole missions with a moving target, flown by the autopilot as a player would.</summary>
+public class MovingTargetStrikeTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public MovingTargetStrikeTests(ITestOutputHelper output) => _out = output;
+
+    // The first, second and third seed that draw the kind.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_autopilot_strikes_the_vehicle_of_a_vehicle_mission(int nth)
+    {
+        using var run = MissionRun.Mission(SeedOfKind(1, nth));
+        Fly(run);
+        var vehicle = propCarController.vehicle!;
+
+        Assert.Contains("vehicleTargetHit", run.Lines);
+        Assert.True(missileController.targetHit);
+        Assert.False(vehicle.ActiveSelf);
+        Assert.Equal(Tags.VehicleTarget, vehicle.Tag);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_autopilot_strikes_the_helicopter_of_an_aircraft_mission_and_it_falls_burning(int nth)
+    {
+        using var run = MissionRun.Mission(SeedOfKind(2, nth));
+        Fly(run);
+        var heli = propAircraftController.aircraft!;
+        var control = heli.GetComponent<helicopterController>()!;
+
+        Assert.Contains("aircraftTargetHit", run.Lines);
+        Assert.True(missileController.targetHit);
+        Assert.True(control.missileHit);
+        Assert.NotNull(heli.Transform.Find("heliFire(Clone)"));
+        float y = heli.Transform.Position.Y;
+        run.Host.Run(60);
+        Assert.True(heli.Transform.Position.Y < y - 2f, "the struck helicopter does not fall");
+    }
+
+    [Fact]
+    public void A_ground_target_mission_still_has_its_traffic_but_no_moving_target()
+    {
+        using var run = MissionRun.WithTargetKind(0);
+        run.Host.Run(30);
+
+        Assert.Equal(2, run.Get<propCarController>().Transform.ChildCount);
+        Assert.Equal(1, run.Get<propAircraftController>().Transform.ChildCount);
+        Assert.Null(propCarController.vehicle);
+        Assert.Null(propAircraftController.aircraft);
+        Assert.Null(run.World.Find(Tags.VehicleTarget));
+        var tagged = new List<GameObject>();
+        run.World.ActiveScene.ForEachObject(o => { if (o.Tag is Tags.VehicleTarget or Tags.AirTarget) tagged.Add(o); });
+        Assert.Empty(tagged);
+    }
+
+    private static int SeedOfKind(int kind, int nth)
+    {
+        for (int seed = 1, found = 0; seed < 200; seed++)
+        {
+            using var probe = MissionRun.Mission(seed);
+            probe.Host.Frame();
+            if (targetController.target_type == kind && found++ == nth) return seed;
+        }
+        throw new InvalidOperationException("too few seeds draw kind " + kind);
+    }
+
+    private void Fly(MissionRun run)
+    {
+        var pilot = new Autopilot(run.World);
+        for (int i = 0; i < 3600 && !gameController.gameover; i++) run.Host.Frame(pilot.NextFrame());
+        foreach (var line in run.Lines) if (line != "returnToCombat") _out.WriteLine(line);
+        Assert.True(gameController.gameover, "the mission did not end");
+    }
+}

@@ -1,0 +1,21 @@
+namespace Strikeline.Game.Tests.Targets;
+
+/// <summary>Moving traffic, turning rotors and a picked target allocate nothing frame after frame.</summary>
+public class TrafficAllocationTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    public void Three_hundred_frames_of_traffic_allocate_nothing(int kind, int sfx)
+    {
+        var scene = new TrafficScene(14, targetKind: kind, sfx: sfx);
+        scene.Host.Run(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Host.Run(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"{bytes / 300.0:0.##} bytes per frame");
+    }
+}
