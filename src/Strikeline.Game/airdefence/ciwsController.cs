@@ -25,7 +25,7 @@ public partial class ciwsController : Component
     public GameObject roundEffect = null!;
     public GameObject missile = null!;
 
-    // Set by the scene, not part of what other components may touch.
+    // The gun sound: the scene sets it, and no other component has reason to play it.
     internal AudioSource ciwsSource = null!;
 
     private static readonly WaitSeconds SoundTail = new(1f);

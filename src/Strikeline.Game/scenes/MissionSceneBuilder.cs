@@ -47,6 +47,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var gc = manager.AddComponent<gameController>();
         manager.AddComponent<scoreManager_inGame>();
         gc.script_fx = fx;
+        gc.script_ciwsSpawner = MissionAirDefence.Build(scene, missile.GameObject);
         gc.mainCam = cam;
         gc.startAnim = opening;
         gc.levelEndUiAnim = hud.LevelEndAnim;

@@ -18,6 +18,9 @@ internal sealed class AirDefenceWorld : ISceneBuilder
 {
     private const int SceneIndex = 7;
 
+    /// <summary>Frame length: one physics step per frame.</summary>
+    public const float GameTimeStep = 0.02f;
+
     /// <summary>Where the missile waits: far from every radar and outside the pool's volume.</summary>
     public static readonly Vector3 Parked = new(0f, 300f, -900f);
 
@@ -33,9 +36,6 @@ internal sealed class AirDefenceWorld : ISceneBuilder
         Host = new HeadlessHost(World, GameTimeStep);
         Step();
     }
-
-    /// <summary>One physics step per frame.</summary>
-    public const float GameTimeStep = 0.02f;
 
     public World World { get; }
     public HeadlessHost Host { get; }

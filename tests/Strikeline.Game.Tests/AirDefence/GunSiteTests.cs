@@ -141,7 +141,7 @@ public class GunSiteTests
     public void Once_the_flight_is_over_whatever_stays_inside_may_send_the_site_to_rest(bool crashed, bool targetHit, bool missileInside, int turnsPerStep)
     {
         var (w, site) = Placed();
-        var drone = w.AddDrone(Inside + new Vector3(0f, 10f, 0f));
+        w.AddDrone(Inside + new Vector3(0f, 10f, 0f));
         w.MoveMissile(Inside);
         w.RunSeconds(1f);
         Assert.True(site.roundEffect.ActiveSelf);
@@ -165,7 +165,6 @@ public class GunSiteTests
             w.RunSeconds(1f);
             Assert.True(Turn(site.gunM) < 0.5f && Turn(site.gunUp) < 0.5f);
         }
-        GC.KeepAlive(drone);
     }
 
     [Fact]
