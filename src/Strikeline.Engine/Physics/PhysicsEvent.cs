@@ -27,7 +27,8 @@ internal readonly struct PhysicsEvent : IComparable<PhysicsEvent>
 
     public int CompareTo(PhysicsEvent other)
     {
-        int c = Kind.CompareTo(other.Kind);
+        // Compared as integers: Enum.CompareTo takes an object and would box both sides.
+        int c = ((int)Kind).CompareTo((int)other.Kind);
         if (c != 0) return c;
         c = Pair.A.PhysicsId.CompareTo(other.Pair.A.PhysicsId);
         return c != 0 ? c : Pair.B.PhysicsId.CompareTo(other.Pair.B.PhysicsId);
