@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Audio;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
@@ -88,11 +89,12 @@ public static class MissionTraffic
         for (int h = 0; h < places.Length; h++)
         {
             var path = Route(loop, route.Height, route.Swing, places[h].Side);
-            float offset = 1f - places[h].Trail / lap;
+            // The wingmen start a little behind the leader, who starts at the beginning of the lap.
+            float offset = (1f - places[h].Trail / lap) % 1f;
             var heli = Aircraft(name + "_heli" + (h + 1), fire, rotor);
-            PlaceOnPath(heli, path, offset % 1f);
+            PlaceOnPath(heli, path, offset);
             heli.Transform.SetParent(set.Transform, keepWorldPlacement: true);
-            Follow(heli, path, route.Seconds, offset % 1f);
+            Follow(heli, path, route.Seconds, offset);
         }
         return set;
     }
@@ -196,7 +198,7 @@ public static class MissionTraffic
     {
         int i = System.Math.Min((int)(offset * (path.Length - 1)), path.Length - 2);
         o.Transform.Position = path[i];
-        o.Transform.Rotation = Engine.Math.Rotations.LookRotation(path[i + 1] - path[i], Vector3.UnitY);
+        o.Transform.Rotation = Rotations.LookRotation(path[i + 1] - path[i], Vector3.UnitY);
     }
 
     private static float Length(Vector2[] loop)
