@@ -18,7 +18,12 @@ public partial class targetController : Component
     protected override void Start()
     {
         staticTarget = World.Find(Tags.StaticTargetObject);
-        if (World.Store.GetInt(SavedKeys.Sfx) == 1) staticTargetSource.PlayOnAwake = true;
+        if (World.Store.GetInt(SavedKeys.Sfx) == 1)
+        {
+            staticTargetSource.PlayOnAwake = true;
+            // The source woke with the scene, before this; start it now so the flag means what it says.
+            if (!staticTargetSource.IsPlaying) staticTargetSource.Play();
+        }
         carSpawnPoint = World.Random.Range(0, 10);
         target_type = World.Random.Range(0, 3);
         if (staticTarget is null)

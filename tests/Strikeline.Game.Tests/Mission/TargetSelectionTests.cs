@@ -67,14 +67,15 @@ public class TargetSelectionTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void The_target_sound_is_armed_only_with_sound_effects_on(int sfx, bool armed)
+    public void The_target_sound_plays_only_with_sound_effects_on(int sfx, bool armed)
     {
-        using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
+        using var run = MissionRun.WithTargetKind(0, saved: s => s.SetInt(SavedKeys.Sfx, sfx));
         var selector = run.Get<targetController>();
         Assert.False(selector.staticTargetSource.PlayOnAwake);
 
         run.Host.Frame();
 
         Assert.Equal(armed, selector.staticTargetSource.PlayOnAwake);
+        Assert.Equal(armed, selector.staticTargetSource.IsPlaying);
     }
 }
