@@ -2,6 +2,7 @@ using Strikeline.Engine.Audio;
 
 namespace Strikeline.Engine.Tests.Audio;
 
+[Collection(Support.AllocationChecks.Name)]
 public sealed class AudioSourcePlaybackTests
 {
     private readonly AudioFixture _f = new();

@@ -3,6 +3,7 @@ using Strikeline.Engine.Input;
 
 namespace Strikeline.Engine.Tests.Core;
 
+[Collection(Support.AllocationChecks.Name)]
 public sealed class FrameAllocationTests
 {
     private const int Frames = 1000;

@@ -3,6 +3,7 @@ using Strikeline.Engine.Physics;
 
 namespace Strikeline.Engine.Tests.Physics;
 
+[Collection(Support.AllocationChecks.Name)]
 public sealed class PhysicsAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Strikeline.Engine.Tweening;
 
 namespace Strikeline.Engine.Tests.Tweening;
 
+[Collection(Support.AllocationChecks.Name)]
 public sealed class TweenAllocationTests
 {
     private readonly EngineFixture _f = new();

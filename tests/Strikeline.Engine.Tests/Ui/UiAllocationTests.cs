@@ -5,6 +5,7 @@ using Strikeline.Engine.Ui;
 
 namespace Strikeline.Engine.Tests.Ui;
 
+[Collection(Support.AllocationChecks.Name)]
 public sealed class UiAllocationTests
 {
     [Fact]
