@@ -33,6 +33,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         MissionActors.Target(scene);
         MissionTraffic.Build(scene);
         MissionActors.Indicator(scene, cam);
+        MissionGuidance.Build(scene, missile.GameObject, cam);
         yield return 0.85f;
 
         var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Strikeline.Engine.Physics;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// The guide line from the missile to the target, drawn while the target is nearer than
+/// <see cref="renderMeterLimit"/> and collapsed once when it moves beyond it or the flight ends.
+/// </summary>
+public class drawLine : Component
+{
+    public LineRenderer lineRenderer = null!;
+    public Transform missile = null!;
+    public Transform? target;
+    public float renderMeterLimit;
+    public float targetDistance;
+
+    /// <inheritdoc />
+    protected override void Start() => lineRenderer = GameObject.GetComponent<LineRenderer>()!;
+
+    /// <inheritdoc />
+    protected override void AfterFrame()
+    {
+        target ??= FindTarget();
+        if (!gameController.startDelay || target is null) return;
+        bool ended = missileController.crashed || missileController.targetHit;
+        if (!ended)
+        {
+            targetDistance = Vector3.Distance(missile.Position, target.Position);
+            if (targetDistance < renderMeterLimit) drawingGuideLine();
+        }
+        if ((ended || targetDistance > renderMeterLimit) && lineRenderer.GetPosition(0).LengthSquared() >= 1e-10f)
+            endGuideLine();
+    }
+
+    private Transform? FindTarget()
+    {
+        var o = targetController.target_type switch
+        {
+            0 => World.Find(Tags.StaticTargetObject),
+            1 => propCarController.vehicle,
+            2 => propAircraftController.aircraft,
+            _ => null,
+        };
+        return o.Exists() && o!.GetComponent<Collider>() is not null ? o.Transform : null;
+    }
+
+    private void drawingGuideLine()
+    {
+        lineRenderer.SetPosition(0, missile.Position);
+        lineRenderer.SetPosition(1, target!.Position);
+    }
+
+    private void endGuideLine()
+    {
+        lineRenderer.SetPosition(0, Vector3.Zero);
+        lineRenderer.SetPosition(1, Vector3.UnitZ);
+        World.Log.Info("guide line render end");
+    }
+}
