@@ -2,6 +2,7 @@ using Strikeline.Desktop.Tests.Support;
 
 namespace Strikeline.Desktop.Tests;
 
+[Collection(WindowedProgramsCollection.Name)]
 public class WindowedProgramTests
 {
     [DisplayFact]
