@@ -29,6 +29,10 @@ public sealed class Autopilot
     private Vector3 _missileLast;
     private bool _missileSeen;
     private float _missileSpeed;
+    // Found once per scene rather than searched for by name every frame.
+    private GameObject? _stickObject;
+    private Joystick? _stick;
+    private GameObject? _missile;
 
     /// <summary>An autopilot for the game running in <paramref name="world"/>.</summary>
     public Autopilot(World world) => _world = world;
@@ -37,7 +41,7 @@ public sealed class Autopilot
     public InputFrame NextFrame()
     {
         var stick = FindJoystick();
-        var missile = _world.Find(Tags.MissileObject);
+        var missile = FindActive(ref _missile, Tags.MissileObject);
         if (missile is not null) Watch(missile.Transform.Position);
         bool flying = gameController.startDelay && !missileController.crashed && !missileController.targetHit;
         if (stick is null || missile is null || !flying) return Release();
@@ -74,8 +78,17 @@ public sealed class Autopilot
 
     private Joystick? FindJoystick()
     {
-        var o = _world.Find("Joystick");
-        return o?.GetComponent<Joystick>();
+        var o = FindActive(ref _stickObject, "Joystick");
+        if (o is null) return null;
+        if (_stick is null || _stick.GameObject != o) _stick = o.GetComponent<Joystick>();
+        return _stick;
+    }
+
+    /// <summary>The active object with that name, as a lookup by name would give, kept between frames.</summary>
+    private GameObject? FindActive(ref GameObject? kept, string name)
+    {
+        if (!kept.Exists() || kept!.Scene != _world.ActiveScene || kept.Name != name) kept = _world.Find(name);
+        return kept is not null && kept.ActiveInHierarchy ? kept : null;
     }
 
     /// <summary>Joystick deflection that turns the nose toward where it should point.</summary>

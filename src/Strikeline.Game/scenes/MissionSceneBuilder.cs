@@ -95,12 +95,14 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        hud.PauseRetryButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
-        hud.PauseMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
-        hud.NextButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
-        hud.CompleteMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
-        hud.RetryButton.OnClick = () => gc.loadMission(StrikelineGame.MissionScene);
-        hud.FailedMenuButton.OnClick = () => gc.loadMenu(StrikelineGame.MenuScene);
+        Action again = () => gc.loadMission(StrikelineGame.MissionScene);
+        Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
+        hud.PauseRetryButton.OnClick = again;
+        hud.PauseMenuButton.OnClick = menu;
+        hud.NextButton.OnClick = again;
+        hud.CompleteMenuButton.OnClick = menu;
+        hud.RetryButton.OnClick = again;
+        hud.FailedMenuButton.OnClick = menu;
         hud.RefuelTokenButton.OnClick = gc.RefuelWithToken;
     }
 
