@@ -38,13 +38,12 @@ public class MissionFrameBenchmark
     [IterationSetup]
     public void StartMission()
     {
-        SharedMatchState.RestoreLaunchValues();
         _world = new World(Seed, new Log(null, null), _store!);
         StrikelineGame.Install(_world);
         _world.Scenes.LoadNow(StrikelineGame.MissionScene);
         _host = new HeadlessHost(_world);
         _pilot = new Autopilot(_world);
-        while (!gameController.startDelay) _host.Frame(_pilot.NextFrame());
+        while (!_world.Match.startDelay) _host.Frame(_pilot.NextFrame());
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerIteration)]

@@ -20,6 +20,7 @@ namespace Strikeline.Engine;
 /// </summary>
 public sealed class World
 {
+    private readonly List<object> _shared = new();
     private float _accumulator;
     private Scene _scene;
 
@@ -96,6 +97,20 @@ public sealed class World
 
     /// <summary>Set by the game to ask the host to close the program.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>
+    /// This world's one instance of <typeparamref name="T"/>, created on first use: state that
+    /// the components share and that survives scene loads, but never leaves the world.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        // A handful of entries at most: a scan beats a dictionary and allocates nothing.
+        for (int i = 0; i < _shared.Count; i++)
+            if (_shared[i] is T found) return found;
+        var created = new T();
+        _shared.Add(created);
+        return created;
+    }
 
     /// <summary>The first active object with that name in the live scene, or null.</summary>
     public GameObject? Find(string name) => _scene.FindActive(name);

@@ -34,7 +34,7 @@ public partial class ciwsController : Component
     protected override void Start()
     {
         missile = World.Find(Tags.MissileObject)!;
-        targetDetected = false;
+        World.Match.targetDetected = false;
         roundEffect.SetActive(false);
         // Every tracking site adds two 3 s tweens per physics step; they are never cancelled.
         World.Tweens.SetCapacity(3200, 60);
@@ -43,7 +43,7 @@ public partial class ciwsController : Component
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == Tags.MissileM && ciwsSpawner.ciwsSpawned) targetDetected = true;
+        if (other.GameObject.Tag == Tags.MissileM && World.Match.ciwsSpawned) World.Match.targetDetected = true;
         World.Log.Info("lockedOn");
     }
 
@@ -51,7 +51,7 @@ public partial class ciwsController : Component
     protected override void OnTriggerStay(Collider other)
     {
         bool isMissile = other.GameObject.Tag == Tags.MissileM;
-        if (isMissile && !missileController.crashed && !missileController.targetHit && ciwsSpawner.ciwsSpawned)
+        if (isMissile && !World.Match.crashed && !World.Match.targetHit && World.Match.ciwsSpawned)
         {
             var m = missile.Transform.Position;
             // The turret aims at the world's vertical axis at the missile's height, not at the missile.
@@ -60,7 +60,7 @@ public partial class ciwsController : Component
             if (!roundEffect.ActiveSelf) roundEffect.SetActive(true);
             if (!ciwsSource.IsPlaying && World.Store.GetInt(SavedKeys.Sfx) == 1) ciwsSource.Play();
         }
-        if ((isMissile && missileController.crashed) || missileController.targetHit) StartRoutine(returnStatic());
+        if ((isMissile && World.Match.crashed) || World.Match.targetHit) StartRoutine(returnStatic());
     }
 
     /// <inheritdoc />
@@ -68,7 +68,7 @@ public partial class ciwsController : Component
     {
         if (other.GameObject.Tag != Tags.MissileM) return;
         World.Log.Info("lockedOff");
-        targetDetected = false;
+        World.Match.targetDetected = false;
         StartRoutine(returnStatic());
     }
 

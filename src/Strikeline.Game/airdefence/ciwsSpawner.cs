@@ -34,6 +34,6 @@ public partial class ciwsSpawner : Component
             var site = World.Instantiate(ciwsPrefab, Points[spot].Transform.Position, Quaternion.Identity, parent);
             site.Name = "ciws_" + i.ToString(CultureInfo.InvariantCulture);
         }
-        ciwsSpawned = true;
+        World.Match.ciwsSpawned = true;
     }
 }

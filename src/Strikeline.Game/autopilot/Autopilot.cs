@@ -43,7 +43,7 @@ public sealed class Autopilot
         var stick = FindJoystick();
         var missile = FindActive(ref _missile, Tags.MissileObject);
         if (missile is not null) Watch(missile.Transform.Position);
-        bool flying = gameController.startDelay && !missileController.crashed && !missileController.targetHit;
+        bool flying = _world.Match.startDelay && !_world.Match.crashed && !_world.Match.targetHit;
         if (stick is null || missile is null || !flying) return Release();
 
         // Let go now and then so the missile's roll is levelled by the release tween.
@@ -125,11 +125,11 @@ public sealed class Autopilot
         return Intercept(target.Transform.Position, from) + new Vector3(0f, 2f, 0f);
     }
 
-    private static GameObject? Target() => targetController.target_type switch
+    private GameObject? Target() => _world.Match.target_type switch
     {
-        0 => targetController.staticTarget,
-        1 => propCarController.vehicle,
-        _ => propAircraftController.aircraft,
+        0 => _world.Match.staticTarget,
+        1 => _world.Match.vehicle,
+        _ => _world.Match.aircraft,
     };
 
     /// <summary>Judges from what changed since last frame how fast the target and the missile are moving.</summary>

@@ -27,22 +27,22 @@ public class CamController : Component
     protected override void FixedStep()
     {
         float dt = World.Time.FixedDeltaTime;
-        bool ended = missileController.crashed || missileController.targetHit;
-        if (!ended && gameController.startDelay)
+        bool ended = World.Match.crashed || World.Match.targetHit;
+        if (!ended && World.Match.startDelay)
         {
             smoothFollow(dt);
             float p = Missile.Transform.EulerAngles.X;
             if (p > 40f && p < 90f)
             {
                 if (!diveEffect.ActiveSelf) diveEffect.SetActive(true);
-                missileController.exSpeed = 10f;
+                World.Match.exSpeed = 10f;
             }
             else
             {
                 if (diveEffect.ActiveSelf) diveEffect.SetActive(false);
-                if (!gameController.speedUp_missile) missileController.exSpeed = 0f;
+                if (!World.Match.speedUp_missile) World.Match.exSpeed = 0f;
             }
-            speedEffect.SetActive(gameController.speedUp_missile);
+            speedEffect.SetActive(World.Match.speedUp_missile);
         }
         if (ended)
         {

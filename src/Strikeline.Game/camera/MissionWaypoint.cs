@@ -20,12 +20,12 @@ public class MissionWaypoint : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (World.Time.FrameCount % 3 != 0 || !gameController.startDelay) return;
-        var o = targetController.target_type switch
+        if (World.Time.FrameCount % 3 != 0 || !World.Match.startDelay) return;
+        var o = World.Match.target_type switch
         {
-            0 => targetController.staticTarget,
-            1 => propCarController.vehicle,
-            2 => propAircraftController.aircraft,
+            0 => World.Match.staticTarget,
+            1 => World.Match.vehicle,
+            2 => World.Match.aircraft,
             _ => null,
         };
         if (!o.Exists()) return;

@@ -24,8 +24,8 @@ public class drawLine : Component
     protected override void AfterFrame()
     {
         target ??= FindTarget();
-        if (!gameController.startDelay || target is null) return;
-        bool ended = missileController.crashed || missileController.targetHit;
+        if (!World.Match.startDelay || target is null) return;
+        bool ended = World.Match.crashed || World.Match.targetHit;
         if (!ended)
         {
             targetDistance = Vector3.Distance(missile.Position, target.Position);
@@ -37,11 +37,11 @@ public class drawLine : Component
 
     private Transform? FindTarget()
     {
-        var o = targetController.target_type switch
+        var o = World.Match.target_type switch
         {
             0 => World.Find(Tags.StaticTargetObject),
-            1 => propCarController.vehicle,
-            2 => propAircraftController.aircraft,
+            1 => World.Match.vehicle,
+            2 => World.Match.aircraft,
             _ => null,
         };
         return o.Exists() && o!.GetComponent<Collider>() is not null ? o.Transform : null;

@@ -38,7 +38,7 @@ public class targetIndicator : Component
     /// <inheritdoc />
     protected override void OnGui(IGuiPainter gui)
     {
-        if (missileController.targetHit || !gameController.startDelay) return;
+        if (World.Match.targetHit || !World.Match.startDelay) return;
         for (int i = 0; i < targets.Count; i++)
         {
             var c = targets[i];
@@ -68,11 +68,11 @@ public class targetIndicator : Component
 
     private Collider? FindCollider()
     {
-        var o = targetController.target_type switch
+        var o = World.Match.target_type switch
         {
             0 => World.Find(Tags.StaticTargetObject),
-            1 => propCarController.vehicle,
-            2 => propAircraftController.aircraft,
+            1 => World.Match.vehicle,
+            2 => World.Match.aircraft,
             _ => null,
         };
         return o.Exists() ? o!.GetComponent<Collider>() : null;

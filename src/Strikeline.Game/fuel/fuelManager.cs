@@ -34,8 +34,8 @@ public partial class fuelManager : Component
         fuelSlide.MaxValue = countdown;
         missileObj = World.Find(Tags.MissileObject)!;
         missileRb = missileObj.GetComponent<Rigidbody>()!;
-        refuelAnimPlayed = false;
-        outOfFuel = false;
+        World.Match.refuelAnimPlayed = false;
+        World.Match.outOfFuel = false;
         anim_outOfFuel.Enabled = false;
         fuelBar.SetActive(false);
         fillArea = fuelSlide.Transform.Find("Fill Area")!.Find("Fill")!.GameObject.GetComponent<UiImage>()!;
@@ -44,30 +44,30 @@ public partial class fuelManager : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (gameController.startDelay && !gameController.gameover) drain();
+        if (World.Match.startDelay && !World.Match.gameover) drain();
 
-        if (gameController.gameover)
+        if (World.Match.gameover)
         {
-            if (refuelAnimPlayed)
+            if (World.Match.refuelAnimPlayed)
             {
                 fuelOffer_anim.SetTrigger("offerClose");
-                refuelAnimPlayed = false;
+                World.Match.refuelAnimPlayed = false;
             }
             fuelBar.SetActive(false);
             return;
         }
-        if (missileController.crashed || missileController.targetHit) fuelBar.SetActive(false);
+        if (World.Match.crashed || World.Match.targetHit) fuelBar.SetActive(false);
     }
 
     private void drain()
     {
-        if (refuel)
+        if (World.Match.refuel)
         {
             fuelOffer_anim.SetTrigger("offerClose");
             fuelCountdownVal = countdown;
             fuelSlide.MaxValue = countdown;
-            refuel = false;
-            refuelAnimPlayed = false;
+            World.Match.refuel = false;
+            World.Match.refuelAnimPlayed = false;
         }
         if (!fuelBar.ActiveSelf) fuelBar.SetActive(true);
         if (fuelCountdownVal > 0f)
@@ -80,19 +80,19 @@ public partial class fuelManager : Component
             else if (v > 15f && v < 20f) targetColor = b;
             else if (v > 8f && v < 15f) targetColor = c;
             else if (v < 8f) targetColor = d;
-            if (v > 8f && v < 15f && !refuelAnimPlayed)
+            if (v > 8f && v < 15f && !World.Match.refuelAnimPlayed)
             {
                 fuelOffer_anim.SetTrigger("offerOpen");
-                refuelAnimPlayed = true;
+                World.Match.refuelAnimPlayed = true;
             }
         }
-        else if (refuelAnimPlayed)
+        else if (World.Match.refuelAnimPlayed)
         {
             missileRb.UseGravity = true;
             anim_outOfFuel.Enabled = true;
-            outOfFuel = true;
+            World.Match.outOfFuel = true;
             fuelOffer_anim.SetTrigger("offerClose");
-            refuelAnimPlayed = false;
+            World.Match.refuelAnimPlayed = false;
         }
     }
 }

@@ -9,12 +9,12 @@ public partial class FxController : Component
     public List<GameObject> explosionParticle_hit = new();
 
     /// <inheritdoc />
-    protected override void Start() => fxExplode = false;
+    protected override void Start() => World.Match.fxExplode = false;
 
     /// <summary>The crash explosion: part 0 and one of the two alternatives.</summary>
     public void crashFx()
     {
-        fxExplode = true;
+        World.Match.fxExplode = true;
         int k = World.Random.Range(1, 3);
         explosionParticle_crash[k].SetActive(true);
         explosionParticle_crash[0].SetActive(true);
@@ -23,7 +23,7 @@ public partial class FxController : Component
     /// <summary>One of the five target-hit explosions.</summary>
     public void targetHitFx()
     {
-        fxExplode = true;
+        World.Match.fxExplode = true;
         int k = World.Random.Range(0, 5);
         explosionParticle_hit[k].SetActive(true);
     }

@@ -8,7 +8,7 @@ public partial class gameController
     /// <summary>The pause control: toggles between paused and running.</summary>
     public void pausePlay()
     {
-        if (missileController.crashed || missileController.targetHit) return;
+        if (World.Match.crashed || World.Match.targetHit) return;
         if (paused)
         {
             onPauseSlide_Ui.SetActive(false);
@@ -39,8 +39,8 @@ public partial class gameController
 
     private void changeScene(int sceneId)
     {
-        bool barDone = !waitForReload && scoreManager_inGame.sliderScore <= 0f;
-        if (!barDone && !missileController.crashed && !paused) return;
+        bool barDone = !waitForReload && World.Match.sliderScore <= 0f;
+        if (!barDone && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
         var load = World.Scenes.LoadAsync(sceneId);
         if (!load.IsDone) waitForReload = true;
@@ -53,18 +53,18 @@ public partial class gameController
     {
         var store = World.Store;
         int tokens = store.GetInt(SavedKeys.Tokens, 0);
-        if (tokens < tokenCostRefuel)
+        if (tokens < World.Match.tokenCostRefuel)
         {
             // Refused: the balance never goes below zero.
             World.Log.Info("need more token to refuel");
             yield break;
         }
-        int balance = tokens - tokenCostRefuel;
+        int balance = tokens - World.Match.tokenCostRefuel;
         store.SetInt(SavedKeys.Tokens, balance);
-        fuelManager.refuel = true;
+        World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
         yield return RefuelWait;
-        tokenCostRefuel *= 2;
-        tokenCost_txt.Text = tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
+        World.Match.tokenCostRefuel *= 2;
+        tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
     }
 }

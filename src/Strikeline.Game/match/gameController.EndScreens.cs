@@ -18,12 +18,12 @@ public partial class gameController
         hideFlightScreens();
         missionComplete_Ui.SetActive(true);
         missionDoneTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " DESTROYED";
-        gameover = true;
+        World.Match.gameover = true;
         mainCam.CullingMask -= MissileLayerBit;
-        if (!timeScoreGiven)
+        if (!World.Match.timeScoreGiven)
         {
-            scoreManager_inGame.addScore(TimeBonus.For(missionTime));
-            timeScoreGiven = true;
+            World.Match.addScore(TimeBonus.For(World.Match.missionTime));
+            World.Match.timeScoreGiven = true;
         }
         StartRoutine(levelEndScoreValueSmoothSet());
     }
@@ -33,7 +33,7 @@ public partial class gameController
         hideFlightScreens();
         missionFailed_Ui.SetActive(true);
         missionFailedTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " FAILED";
-        gameover = true;
+        World.Match.gameover = true;
         mainCam.CullingMask -= MissileLayerBit;
         StartRoutine(crashSfx());
     }

@@ -14,20 +14,20 @@ public partial class gameController
         {
             if (hit.Distance < 2f)
             {
-                missileController.crashed = true;
-                if (!FxController.fxExplode) crashFx();
+                World.Match.crashed = true;
+                if (!World.Match.fxExplode) crashFx();
             }
             if (hit.Distance < 50f)
             {
-                missileController.exSpeed = 15f;
-                speedUp_missile = true;
+                World.Match.exSpeed = 15f;
+                World.Match.speedUp_missile = true;
             }
-            else if (hit.Distance > 50f) speedUp_missile = false;
+            else if (hit.Distance > 50f) World.Match.speedUp_missile = false;
         }
         if (tag == Tags.Plane)
         {
-            missileController.crashed = true;
-            if (!FxController.fxExplode) crashFx();
+            World.Match.crashed = true;
+            if (!World.Match.fxExplode) crashFx();
             World.Log.Info("plane ray hit");
         }
     }
@@ -51,7 +51,7 @@ public partial class gameController
         countdownTxt.Text = "00:0" + n.ToString(CultureInfo.InvariantCulture);
         if (n == 0)
         {
-            missileController.crashed = true;
+            World.Match.crashed = true;
             crashFx();
             missileHud.SetActive(false);
         }

@@ -11,7 +11,7 @@ public partial class gameController
     /// <summary>Shows the gained score, then lets the bar start filling 2.3 s later.</summary>
     private IEnumerator levelEndScoreValueSmoothSet()
     {
-        scoreVal_txt.Text = "+" + gainedScoreInLevel.ToString(CultureInfo.InvariantCulture);
+        scoreVal_txt.Text = "+" + World.Match.gainedScoreInLevel.ToString(CultureInfo.InvariantCulture);
         yield return ScoreShowWait;
         compeleted_endUiAnim = true;
     }
@@ -32,17 +32,17 @@ public partial class gameController
             store.SetFloat(SavedKeys.SliderScore, 0f);
         }
 
-        if (levelSlider.Value != levelSlider.MaxValue && scoreManager_inGame.sliderScore > 0f)
+        if (levelSlider.Value != levelSlider.MaxValue && World.Match.sliderScore > 0f)
         {
             levelSlider.Value += FillPerFrame;
-            scoreManager_inGame.sliderScore -= FillPerFrame;
+            World.Match.sliderScore -= FillPerFrame;
             store.SetFloat(SavedKeys.SliderScore, levelSlider.Value);
             if (!uiSources[0].IsPlaying) uiSources[0].Play();
         }
 
-        if (scoreManager_inGame.sliderScore > 0f) return;
+        if (World.Match.sliderScore > 0f) return;
         if (uiSources[0].IsPlaying) uiSources[0].Stop();
-        if (!adController.rewardedGiven)
+        if (!World.Match.rewardedGiven)
         {
             rewardedX2.SetActive(true);
             var anim = rewardedX2.GetComponent<Animator>();

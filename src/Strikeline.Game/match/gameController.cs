@@ -85,16 +85,16 @@ public partial class gameController : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        interstitialAd_randomNumb = World.Random.Range(1, 3);
+        World.Match.interstitialAd_randomNumb = World.Random.Range(1, 3);
         rayLenght = 600f;
-        missionTime = 0f;
-        gainedScoreInLevel = 0f;
-        tokenCostRefuel = 1;
+        World.Match.missionTime = 0f;
+        World.Match.gainedScoreInLevel = 0f;
+        World.Match.tokenCostRefuel = 1;
         missileHud.SetActive(false);
         joystickMain.SetActive(false);
-        gameover = false;
-        startDelay = false;
-        screenClickedOnPlay = false;
+        World.Match.gameover = false;
+        World.Match.startDelay = false;
+        World.Match.screenClickedOnPlay = false;
 
         var store = World.Store;
         if (store.GetInt(SavedKeys.Mission) == 0) store.SetInt(SavedKeys.Mission, 1);
@@ -111,9 +111,9 @@ public partial class gameController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (!missileController.crashed && !missileController.targetHit && startDelay) flightStep();
+        if (!World.Match.crashed && !World.Match.targetHit && World.Match.startDelay) flightStep();
 
-        if (missileController.outside && !missileController.crashed && !missileController.targetHit)
+        if (World.Match.outside && !World.Match.crashed && !World.Match.targetHit)
             giveWarning();
         else
         {
@@ -121,10 +121,10 @@ public partial class gameController : Component
             countdownBool = false;
         }
 
-        World.Tweens.MoveLocalY(ciwslockedUi.Transform, ciwsController.targetDetected ? 520f : 1200f, 0.25f).SetSnapping(false);
+        World.Tweens.MoveLocalY(ciwslockedUi.Transform, World.Match.targetDetected ? 520f : 1200f, 0.25f).SetSnapping(false);
 
-        if (missileController.targetHit && !gameover) successStep();
-        if (missileController.crashed && !gameover) failureStep();
+        if (World.Match.targetHit && !World.Match.gameover) successStep();
+        if (World.Match.crashed && !World.Match.gameover) failureStep();
         if (World.Time.FrameCount % 3 == 0) altitudeReadout();
         if (compeleted_endUiAnim) levelEndStep();
     }
@@ -132,14 +132,14 @@ public partial class gameController : Component
     private void flightStep()
     {
         var input = World.Input;
-        if (input.PointerDown && !screenClickedOnPlay && input.PointerPosition.Y < 800f)
+        if (input.PointerDown && !World.Match.screenClickedOnPlay && input.PointerPosition.Y < 800f)
         {
             tutoUi.SetActive(false);
-            screenClickedOnPlay = true;
+            World.Match.screenClickedOnPlay = true;
         }
         groundWatch();
-        missionTime += World.Time.DeltaTime;
-        time_txt.SetNumber(missionTime, "0.00", Inv);
+        World.Match.missionTime += World.Time.DeltaTime;
+        time_txt.SetNumber(World.Match.missionTime, "0.00", Inv);
     }
 
     private void altitudeReadout()
@@ -169,7 +169,7 @@ public partial class gameController : Component
         yield return OpeningWait;
         mainCam.CullingMask += MissileLayerBit;
         loadMapAssets();
-        startDelay = true;
+        World.Match.startDelay = true;
         startAnim.Enabled = false;
         missileHud.SetActive(true);
         joystickMain.SetActive(true);

@@ -19,12 +19,12 @@ public class missileAnim_manager : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (missileController.speedUp && !specialAnimPlayed)
+        if (World.Match.speedUp && !specialAnimPlayed)
         {
             missileAnim.SetTrigger("open");
             specialAnimPlayed = true;
         }
-        else if (!missileController.speedUp && specialAnimPlayed)
+        else if (!World.Match.speedUp && specialAnimPlayed)
         {
             missileAnim.SetTrigger("close");
             specialAnimPlayed = false;

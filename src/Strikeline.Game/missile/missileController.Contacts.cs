@@ -15,38 +15,38 @@ public partial class missileController
     protected override void OnContactBegin(Contact contact)
     {
         var o = contact.Other.GameObject;
-        if (o.Tag == Tags.CrashColl && !crashed && !targetHit)
+        if (o.Tag == Tags.CrashColl && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("crashed");
-            crashed = true;
-            scoreManager_inGame.addScore(110f);
+            World.Match.crashed = true;
+            World.Match.addScore(110f);
         }
-        if (o.Tag == Tags.Target && !crashed && !targetHit)
+        if (o.Tag == Tags.Target && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("targetHit");
             raiseMissionNumber();
             o.SetActive(false);
-            targetHit = true;
-            scoreManager_inGame.addScore(340f);
+            World.Match.targetHit = true;
+            World.Match.addScore(340f);
         }
-        if (o.Tag == Tags.VehicleTarget && !crashed && !targetHit)
+        if (o.Tag == Tags.VehicleTarget && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("vehicleTargetHit");
             raiseMissionNumber();
             o.SetActive(false);
-            targetHit = true;
+            World.Match.targetHit = true;
             World.Tweens.Pause(o);
-            scoreManager_inGame.addScore(370f);
+            World.Match.addScore(370f);
         }
-        if (o.Tag == Tags.AirTarget && !crashed && !targetHit)
+        if (o.Tag == Tags.AirTarget && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("aircraftTargetHit");
             raiseMissionNumber();
-            targetHit = true;
+            World.Match.targetHit = true;
             World.Tweens.Pause(o);
             var sound = o.GetComponent<AudioSource>();
             if (sound is not null && sound.IsPlaying) sound.Stop();
-            scoreManager_inGame.addScore(480f);
+            World.Match.addScore(480f);
         }
     }
 
@@ -60,12 +60,12 @@ public partial class missileController
     protected override void OnTriggerEnter(Collider other)
     {
         string tag = other.GameObject.Tag;
-        if (tag == Tags.RoundColl && !crashed && !targetHit && ciwsController.targetDetected)
+        if (tag == Tags.RoundColl && !World.Match.crashed && !World.Match.targetHit && World.Match.targetDetected)
         {
-            hitVal++;
-            World.Log.Info("hit: " + hitVal.ToString(CultureInfo.InvariantCulture));
-            if (hitVal >= 3) crashed = true;
-            scoreManager_inGame.addScore(130f);
+            World.Match.hitVal++;
+            World.Log.Info("hit: " + World.Match.hitVal.ToString(CultureInfo.InvariantCulture));
+            if (World.Match.hitVal >= 3) World.Match.crashed = true;
+            World.Match.addScore(130f);
             StartRoutine(roundHit());
         }
         if (tag == Tags.CiwsRadar && SoundOn)
@@ -78,9 +78,9 @@ public partial class missileController
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.Tag == Tags.Outside && !crashed)
+        if (other.GameObject.Tag == Tags.Outside && !World.Match.crashed)
         {
-            outside = true;
+            World.Match.outside = true;
             World.Log.Info("returnToCombat");
         }
     }
@@ -91,14 +91,14 @@ public partial class missileController
         string tag = other.GameObject.Tag;
         if (tag == Tags.Outside)
         {
-            outside = false;
-            scoreManager_inGame.addScore(50f);
+            World.Match.outside = false;
+            World.Match.addScore(50f);
             World.Log.Info("returned");
         }
         if (tag == Tags.CiwsRadar)
         {
-            hitVal = 0;
-            scoreManager_inGame.addScore(50f);
+            World.Match.hitVal = 0;
+            World.Match.addScore(50f);
             missileSources[2].Stop();
             missileSources[3].Stop();
         }

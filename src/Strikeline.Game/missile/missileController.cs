@@ -38,12 +38,12 @@ public partial class missileController : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        hitVal = 0;
-        yaw = 0f;
-        handleInput = Vector2.Zero;
-        crashed = false;
-        targetHit = false;
-        outside = false;
+        World.Match.hitVal = 0;
+        World.Match.yaw = 0f;
+        World.Match.handleInput = Vector2.Zero;
+        World.Match.crashed = false;
+        World.Match.targetHit = false;
+        World.Match.outside = false;
         rigidM = GameObject.GetComponent<Rigidbody>()!;
         var model = missilesParent.Transform.GetChild(0);
         fullJet_missileParticle = model.GetChild(1).GameObject;
@@ -55,27 +55,27 @@ public partial class missileController : Component
     protected override void FixedStep()
     {
         float dt = World.Time.FixedDeltaTime;
-        if (gameController.startDelay && !crashed && !targetHit)
+        if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
         {
             moveForward(dt);
-            if (gameController.screenClickedOnPlay) steer(dt);
-            if (fuelManager.outOfFuel && World.Time.FrameCount % 3 == 0)
+            if (World.Match.screenClickedOnPlay) steer(dt);
+            if (World.Match.outOfFuel && World.Time.FrameCount % 3 == 0)
             {
                 fullJet_missileParticle.SetActive(false);
                 outOfFuel_missileParticle.SetActive(true);
             }
             if (!missileSources[0].IsPlaying && SoundOn) missileSources[0].Play();
         }
-        if (crashed || targetHit) endStep();
+        if (World.Match.crashed || World.Match.targetHit) endStep();
     }
 
     private void endStep()
     {
-        if (!FxController.fxExplode)
+        if (!World.Match.fxExplode)
         {
-            if (crashed) World.Log.Info("crashed");
+            if (World.Match.crashed) World.Log.Info("crashed");
             fx.crashFx();
-            if (targetHit) World.Log.Info("targetHit");
+            if (World.Match.targetHit) World.Log.Info("targetHit");
             fx.targetHitFx();
         }
         if (!explosion)
@@ -90,29 +90,29 @@ public partial class missileController : Component
 
     private void moveForward(float dt)
     {
-        float v = flySpeed + exSpeed;
+        float v = flySpeed + World.Match.exSpeed;
         Transform.Position += dt * (v * Transform.Forward);
-        if (exSpeed != 0f && !speedUp)
+        if (World.Match.exSpeed != 0f && !World.Match.speedUp)
         {
             if (SoundOn) missileSources[1].Play();
-            speedUp = true;
+            World.Match.speedUp = true;
         }
-        if (exSpeed == 0f && speedUp) speedUp = false;
+        if (World.Match.exSpeed == 0f && World.Match.speedUp) World.Match.speedUp = false;
     }
 
     private void steer(float dt)
     {
-        float ix = handleInput.X, iy = handleInput.Y, g = yawAmount;
-        yaw += ix * g * dt / 1.2f;
-        if ((ix > 0f && yawHudHorizontal < 90f) || (ix < 0f && yawHudHorizontal > -90f))
-            yawHudHorizontal += ix * g * dt;
-        yawHudVertical += iy * g * dt;
+        float ix = World.Match.handleInput.X, iy = World.Match.handleInput.Y, g = yawAmount;
+        World.Match.yaw += ix * g * dt / 1.2f;
+        if ((ix > 0f && World.Match.yawHudHorizontal < 90f) || (ix < 0f && World.Match.yawHudHorizontal > -90f))
+            World.Match.yawHudHorizontal += ix * g * dt;
+        World.Match.yawHudVertical += iy * g * dt;
         if (ix != 0f || iy != 0f)
         {
             Transform.Rotate(new Vector3(-iy / 1.5f, ix / 1.5f, 0f), Space.Self);
             var e = Transform.EulerAngles;
             missileLastRotation = new Vector3(e.X, e.Y, 0f);
-            hudYawUi.Transform.LocalRotation = Rotations.FromEuler(yawHudVertical, 0f, -yawHudHorizontal);
+            hudYawUi.Transform.LocalRotation = Rotations.FromEuler(World.Match.yawHudVertical, 0f, -World.Match.yawHudHorizontal);
         }
         if (World.Input.PointerUp)
         {
@@ -124,7 +124,7 @@ public partial class missileController : Component
     /// <summary>The flight display's return tween has finished.</summary>
     private void hudYawRotateOnComplete()
     {
-        yawHudHorizontal = 0f;
-        yawHudVertical = 0f;
+        World.Match.yawHudHorizontal = 0f;
+        World.Match.yawHudVertical = 0f;
     }
 }

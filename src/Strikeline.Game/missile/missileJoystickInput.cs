@@ -13,9 +13,10 @@ public class missileJoystickInput : Component
     /// <inheritdoc />
     protected override void Awake()
     {
+        var match = World.Match;
         var stick = GameObject.GetComponent<Joystick>()!;
-        stick.AcceptInput = static () => gameController.startDelay;
-        stick.Moved = static direction => missileController.handleInput = direction;
-        stick.Releasing = static () => missileController.handleInput = Vector2.Zero;
+        stick.AcceptInput = () => match.startDelay;
+        stick.Moved = direction => match.handleInput = direction;
+        stick.Releasing = () => match.handleInput = Vector2.Zero;
     }
 }

@@ -54,7 +54,7 @@ public class missileSpawnManager : Component
                 text = "spawned on bottom, yaw = ";
                 break;
         }
-        World.Log.Info(text + missileController.yaw.ToString(CultureInfo.InvariantCulture));
+        World.Log.Info(text + World.Match.yaw.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Place(Engine.Scenes.Transform missile, Engine.Scenes.Transform jet, Engine.Scenes.Transform cam,

@@ -200,6 +200,7 @@ public static class MissionActors
         var o = scene.Create("TargetIndicator");
         var indicator = o.AddComponent<OffScreenIndicator>();
         indicator.Camera = cam;
-        indicator.BoxesVisible = static () => !missileController.targetHit;
+        var match = scene.World.Match;
+        indicator.BoxesVisible = () => !match.targetHit;
     }
 }

@@ -37,12 +37,12 @@ public partial class propAircraftController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (targetController.target_type != 2 || aircraft.Exists()) return;
+        if (World.Match.target_type != 2 || World.Match.aircraft.Exists()) return;
         parentLane = Transform.Find(s_copyNames[setNumber])?.GameObject;
         // A set missing or short of helicopters offers no target.
         if (parentLane is null || parentLane.Transform.ChildCount <= aircraftNumb) return;
         var chosen = parentLane.Transform.GetChild(aircraftNumb).GameObject;
-        aircraft = chosen;
+        World.Match.aircraft = chosen;
         chosen.Tag = Tags.AirTarget;
         var marker = chosen.GetComponent<TargetMarker>();
         if (marker is not null) marker.Enabled = true;

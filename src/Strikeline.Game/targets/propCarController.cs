@@ -44,12 +44,12 @@ public partial class propCarController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (targetController.target_type != 1 || vehicle.Exists()) return;
+        if (World.Match.target_type != 1 || World.Match.vehicle.Exists()) return;
         var lane = Transform.Find(parentPropNumb == 0 ? RightLaneCopy : LeftLaneCopy);
         // A lane missing or short of vehicles offers no target.
         if (lane is null || lane.ChildCount <= vehicleNumb) return;
         var chosen = lane.GetChild(vehicleNumb).GameObject;
-        vehicle = chosen;
+        World.Match.vehicle = chosen;
         var marker = chosen.GetComponent<TargetMarker>();
         if (marker is not null) marker.Enabled = true;
         var box = chosen.GetComponent<BoxCollider>();

@@ -17,7 +17,8 @@ public partial class targetController : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        staticTarget = World.Find(Tags.StaticTargetObject);
+        var match = World.Match;
+        var target = match.staticTarget = World.Find(Tags.StaticTargetObject);
         if (World.Store.GetInt(SavedKeys.Sfx) == 1)
         {
             staticTargetSource.PlayOnAwake = true;
@@ -25,24 +26,24 @@ public partial class targetController : Component
             if (!staticTargetSource.IsPlaying) staticTargetSource.Play();
         }
         carSpawnPoint = World.Random.Range(0, 10);
-        target_type = World.Random.Range(0, 3);
-        if (staticTarget is null)
+        match.target_type = World.Random.Range(0, 3);
+        if (target is null)
         {
             World.Log.Error("the mission has no object named " + Tags.StaticTargetObject);
             return;
         }
-        switch (target_type)
+        switch (match.target_type)
         {
             case 0:
-                staticTarget.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
+                target.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
                 World.Log.Info("staticTargetSelected point " + carSpawnPoint.ToString(CultureInfo.InvariantCulture));
                 break;
             case 1:
-                staticTarget.SetActive(false);
+                target.SetActive(false);
                 World.Log.Info("vehicleTargetSelected");
                 break;
             default:
-                staticTarget.SetActive(false);
+                target.SetActive(false);
                 World.Log.Info("airCraftTargetSelected");
                 break;
         }

@@ -82,19 +82,28 @@ public sealed class SceneLoadTests
         Assert.False(loose.Exists());
     }
 
+    private sealed class LoadCounter
+    {
+        public int Loads;
+    }
+
     [Fact]
-    public void Class_level_state_survives_a_load()
+    public void Shared_state_survives_a_load_and_belongs_to_its_world_alone()
     {
         var t = new TestWorld();
         t.World.Scenes.Register(0, new StepBuilder("menu", t.Events, "menu"));
         t.World.Scenes.Register(1, new StepBuilder("mission", t.Events, "mission"));
         t.World.Scenes.LoadNow(0);
-        Persistent.Loads = 41;
+        var before = t.World.Shared<LoadCounter>();
+        before.Loads = 41;
         var load = t.World.Scenes.LoadAsync(1);
         t.Host.RunUntil(() => load.IsDone, 10);
-        Persistent.Loads++;
+        t.World.Shared<LoadCounter>().Loads++;
 
-        Assert.Equal(42, Persistent.Loads);
+        Assert.True(load.IsDone);
+        Assert.Same(before, t.World.Shared<LoadCounter>());
+        Assert.Equal(42, before.Loads);
+        Assert.Equal(0, new TestWorld().World.Shared<LoadCounter>().Loads);
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public class AirDefenceMissionTests
         var sites = Sites(run);
         Assert.InRange(sites.Count, 4, 10);
         Assert.All(sites, s => Assert.Equal(Tags.CiwsParentObject, s.Transform.Parent!.GameObject.Name));
-        Assert.True(ciwsSpawner.ciwsSpawned);
+        Assert.True(run.Match.ciwsSpawned);
         Assert.Contains("ciwsSpawnDensity: " + sites.Count, run.Lines);
     }
 
@@ -106,17 +106,17 @@ public class AirDefenceMissionTests
         missile.Rotation = Rotations.LookRotation(join - missile.Position);
         Assert.True(run.Host.RunUntil(() => Vector3.Distance(missile.Position, join) < 2f, 1200), "the dive never reached the line");
         missile.SetPositionAndRotation(join, Rotations.LookRotation(Down));
-        Assert.False(ciwsController.targetDetected);
+        Assert.False(run.Match.targetDetected);
 
-        Assert.True(run.Host.RunUntil(() => missileController.crashed, 900), "the missile was never shot down");
+        Assert.True(run.Host.RunUntil(() => run.Match.crashed, 900), "the missile was never shot down");
 
-        Assert.Equal(3, missileController.hitVal);
-        Assert.False(missileController.targetHit);
+        Assert.Equal(3, run.Match.hitVal);
+        Assert.False(run.Match.targetHit);
         int h1 = run.Lines.ToList().IndexOf("hit: 1"), h2 = run.Lines.ToList().IndexOf("hit: 2"), h3 = run.Lines.ToList().IndexOf("hit: 3");
         Assert.True(h1 >= 0 && h1 < h2 && h2 < h3, "hits out of order");
         Assert.DoesNotContain("hit: 4", run.Lines);
         Assert.Contains("lockedOn", run.Lines.Take(h1));
-        Assert.True(ciwsController.targetDetected);
+        Assert.True(run.Match.targetDetected);
         Assert.InRange(Vector3.Distance(missile.Position, MissionLayout.GunSiteSpots()[spot]), 0f, MissionAirDefence.RadarRadius);
     }
 }

@@ -26,7 +26,6 @@ internal sealed class AirDefenceWorld : ISceneBuilder
 
     public AirDefenceWorld(int seed = 5, int sfx = 0)
     {
-        SharedMatchState.RestoreLaunchValues();
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);
         World = new World(seed, Log.Capturing(), store);
@@ -38,6 +37,8 @@ internal sealed class AirDefenceWorld : ISceneBuilder
     }
 
     public World World { get; }
+
+    public MatchState Match => World.Match;
     public HeadlessHost Host { get; }
     public SoundLog Sounds { get; } = new();
     public GameObject Missile { get; private set; } = null!;

@@ -1,3 +1,4 @@
+using Strikeline.Game.Tests.Fixtures;
 using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Math;
@@ -6,6 +7,7 @@ using Strikeline.Engine.Scenes;
 namespace Strikeline.Game.Tests.AirDefence;
 
 /// <summary>How a gun site locks on, tracks, fires and returns to rest.</summary>
+[Collection(AllocationChecks.Name)]
 public class GunSiteTests
 {
     private static readonly Vector3 SiteAt = new(200f, 0f, -500f);
@@ -17,7 +19,7 @@ public class GunSiteTests
     {
         var w = new AirDefenceWorld(sfx: sfx);
         var site = w.AddSite(SiteAt);
-        ciwsSpawner.ciwsSpawned = true;
+        w.Match.ciwsSpawned = true;
         return (w, site);
     }
 
@@ -39,7 +41,7 @@ public class GunSiteTests
         w.Steps(10);
 
         Assert.Equal(1, w.Count("lockedOn"));
-        Assert.False(ciwsController.targetDetected);
+        Assert.False(w.Match.targetDetected);
         Assert.Equal(0, w.World.Tweens.ActiveCount);
         Assert.False(site.roundEffect.ActiveSelf);
 
@@ -52,13 +54,13 @@ public class GunSiteTests
     public void Before_placement_a_site_neither_locks_nor_tracks()
     {
         var (w, site) = Placed();
-        ciwsSpawner.ciwsSpawned = false;
+        w.Match.ciwsSpawned = false;
 
         w.MoveMissile(Inside);
         w.Steps(10);
 
         Assert.Equal(1, w.Count("lockedOn"));
-        Assert.False(ciwsController.targetDetected);
+        Assert.False(w.Match.targetDetected);
         Assert.Equal(0, w.World.Tweens.ActiveCount);
         Assert.False(site.roundEffect.ActiveSelf);
     }
@@ -71,7 +73,7 @@ public class GunSiteTests
         w.MoveMissile(Inside);
         w.Step();
 
-        Assert.True(ciwsController.targetDetected);
+        Assert.True(w.Match.targetDetected);
         Assert.Equal(1, w.Count("lockedOn"));
     }
 
@@ -121,7 +123,7 @@ public class GunSiteTests
         w.Step();
 
         Assert.Equal(1, w.Count("lockedOff"));
-        Assert.False(ciwsController.targetDetected);
+        Assert.False(w.Match.targetDetected);
         Assert.False(site.roundEffect.ActiveSelf);
         w.RunSeconds(ciwsController.ReturnSeconds - 0.02f);
         Assert.True(Turn(site.gunM) < 0.05f, $"turret {Turn(site.gunM):0.000}° from rest");
@@ -152,8 +154,8 @@ public class GunSiteTests
             site.roundEffect.SetActive(true);
         }
 
-        missileController.crashed = crashed;
-        missileController.targetHit = targetHit;
+        w.Match.crashed = crashed;
+        w.Match.targetHit = targetHit;
         w.Step();
         int before = w.World.Tweens.ActiveCount;
         w.Step();
@@ -173,10 +175,10 @@ public class GunSiteTests
         var w = new AirDefenceWorld();
         var near = w.AddSite(SiteAt);
         var far = w.AddSite(SiteAt + new Vector3(150f, 0f, 0f));
-        ciwsSpawner.ciwsSpawned = true;
+        w.Match.ciwsSpawned = true;
         w.MoveMissile(new Vector3(275f, 50f, -500f));
         w.Step();
-        Assert.True(ciwsController.targetDetected);
+        Assert.True(w.Match.targetDetected);
         w.RunSeconds(0.5f);
 
         // Out of the near site's radar, still inside the far one's.
@@ -185,7 +187,7 @@ public class GunSiteTests
         int before = w.World.Tweens.ActiveCount;
         w.RunSeconds(0.5f);
 
-        Assert.False(ciwsController.targetDetected);
+        Assert.False(w.Match.targetDetected);
         Assert.Equal(1, w.Count("lockedOff"));
         Assert.True(far.roundEffect.ActiveSelf);
         Assert.False(near.roundEffect.ActiveSelf);
@@ -193,7 +195,7 @@ public class GunSiteTests
 
         w.MoveMissile(new Vector3(275f, 50f, -500f));
         w.Step();
-        Assert.True(ciwsController.targetDetected);
+        Assert.True(w.Match.targetDetected);
     }
 
     [Fact]
@@ -210,7 +212,7 @@ public class GunSiteTests
     {
         var w = new AirDefenceWorld(sfx: 1);
         var sites = new[] { w.AddSite(SiteAt), w.AddSite(SiteAt + new Vector3(60f, 0f, 0f)), w.AddSite(SiteAt + new Vector3(0f, 0f, 60f)) };
-        ciwsSpawner.ciwsSpawned = true;
+        w.Match.ciwsSpawned = true;
         w.MoveMissile(Inside);
         w.Host.FrameSeconds = 1f / 60f;
         w.RunSeconds(4f);

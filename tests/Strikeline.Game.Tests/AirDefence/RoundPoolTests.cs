@@ -1,3 +1,4 @@
+using Strikeline.Game.Tests.Fixtures;
 using System.Numerics;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
@@ -6,6 +7,7 @@ using Strikeline.Game.scenes;
 namespace Strikeline.Game.Tests.AirDefence;
 
 /// <summary>The round pool's rows, its round-robin hand-out, and its fire at the missile.</summary>
+[Collection(AllocationChecks.Name)]
 public class RoundPoolTests
 {
     // Inside the pool's volume, near a top-edge launch.

@@ -94,11 +94,11 @@ public class SitePlacementTests
     public void Placement_raises_the_flag_the_sites_wait_for()
     {
         var w = new AirDefenceWorld(2);
-        Assert.False(ciwsSpawner.ciwsSpawned);
+        Assert.False(w.Match.ciwsSpawned);
 
         w.Spawner.ciwsSpawn();
 
-        Assert.True(ciwsSpawner.ciwsSpawned);
+        Assert.True(w.Match.ciwsSpawned);
     }
 
     [Theory]
@@ -113,6 +113,6 @@ public class SitePlacementTests
 
         Assert.Equal(spots, Sites(w).Count);
         Assert.Equal(1, w.Count("ciwsSpawnDensity: " + spots));
-        Assert.True(ciwsSpawner.ciwsSpawned);
+        Assert.True(w.Match.ciwsSpawned);
     }
 }

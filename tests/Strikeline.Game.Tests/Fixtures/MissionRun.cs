@@ -28,7 +28,6 @@ public sealed class MissionRun : IDisposable
         Log.LineWritten += (line, error) => { if (error) _errors.Add(line); };
         Store = SqliteProgressStore.Open(_dir, Log);
         saved?.Invoke(Store);
-        SharedMatchState.RestoreLaunchValues();
         World = new World(seed, Log, Store);
         World.Audio.Backend = Sounds;
         StrikelineGame.Install(World);
@@ -36,6 +35,9 @@ public sealed class MissionRun : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The run's match state.</summary>
+    public MatchState Match => World.Match;
     public HeadlessHost Host { get; }
     public Log Log { get; }
     public SqliteProgressStore Store { get; }
@@ -57,7 +59,7 @@ public sealed class MissionRun : IDisposable
 
     /// <summary>A mission whose seed draws target kind <paramref name="kind"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
     public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) =>
-        Mission(SeedWhere("kind " + kind, _ => targetController.target_type == kind), saved);
+        Mission(SeedWhere("kind " + kind, r => r.Match.target_type == kind), saved);
 
     /// <summary>A run with the menu scene loaded.</summary>
     public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null)
@@ -89,7 +91,7 @@ public sealed class MissionRun : IDisposable
     /// <summary>Runs frames until the flight has begun (the opening takes 3.5 s).</summary>
     public void UntilFlight()
     {
-        if (!Host.RunUntil(() => gameController.startDelay, 400)) throw new InvalidOperationException("the flight never began");
+        if (!Host.RunUntil(() => Match.startDelay, 400)) throw new InvalidOperationException("the flight never began");
     }
 
     /// <summary>Runs frames until the bar has started filling after a success (2.3 s after the end screen).</summary>

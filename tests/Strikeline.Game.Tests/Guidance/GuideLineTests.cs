@@ -26,8 +26,8 @@ public class GuideLineTests
         var expected = kind switch
         {
             0 => run.Object(Tags.StaticTargetObject),
-            1 => propCarController.vehicle!,
-            _ => propAircraftController.aircraft!,
+            1 => run.Match.vehicle!,
+            _ => run.Match.aircraft!,
         };
         Assert.NotNull(expected.GetComponent<Collider>());
         Assert.Same(expected.Transform, guide.target);
@@ -43,7 +43,7 @@ public class GuideLineTests
 
         run.Host.Run(60);
 
-        Assert.False(gameController.startDelay);
+        Assert.False(run.Match.startDelay);
         Assert.Equal(0f, guide.targetDistance);
         Assert.Equal(Vector3.Zero, line.GetPosition(0));
         Assert.Equal(Vector3.Zero, line.GetPosition(1));
@@ -118,8 +118,8 @@ public class GuideLineTests
         guide.target!.Position = From + new Vector3(0f, 0f, 10f);
         run.Host.Frame();
 
-        if (crash) missileController.crashed = true;
-        else missileController.targetHit = true;
+        if (crash) run.Match.crashed = true;
+        else run.Match.targetHit = true;
         guide.target.Position = From + new Vector3(0f, 0f, 3f);
         run.Host.Run(10);
 

@@ -54,7 +54,7 @@ public class MeterLabelTests
         RunToRefresh(run);
         Assert.NotEqual("", label.meterText_.Text);
 
-        missileController.crashed = true;
+        run.Match.crashed = true;
         Probe(run, new Vector3(0f, 42.5f, 0f));
         RunToRefresh(run);
         Assert.Equal("42m", label.meterText_.Text);
@@ -93,7 +93,7 @@ public class MeterLabelTests
         var target = run.World.CreateObject("ProbeTarget");
         target.Transform.SetParent(run.Missile.Transform, keepWorldPlacement: false);
         target.Transform.LocalPosition = label.Transform.LocalPosition + offset;
-        targetController.staticTarget = target;
+        run.Match.staticTarget = target;
         return (label, target);
     }
 

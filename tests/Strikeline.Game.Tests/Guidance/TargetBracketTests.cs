@@ -22,8 +22,8 @@ public class TargetBracketTests
         var expected = kind switch
         {
             0 => run.Object(Tags.StaticTargetObject).GetComponent<Collider>(),
-            1 => propCarController.vehicle!.GetComponent<Collider>(),
-            _ => propAircraftController.aircraft!.GetComponent<Collider>(),
+            1 => run.Match.vehicle!.GetComponent<Collider>(),
+            _ => run.Match.aircraft!.GetComponent<Collider>(),
         };
         Assert.Same(expected, brackets.targetCollider);
 
@@ -144,8 +144,8 @@ public class TargetBracketTests
         run.Host.Gui = gui;
         var brackets = run.Get<targetIndicator>();
         run.UntilFlight();
-        if (strike) missileController.targetHit = true;
-        else missileController.crashed = true;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
 
         var draws = new List<int>();
         for (int i = 0; i < 6; i++)

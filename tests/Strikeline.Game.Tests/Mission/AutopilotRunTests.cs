@@ -15,8 +15,8 @@ public class AutopilotRunTests
     {
         using var run = MissionRun.Mission(seed: 3);
         var pilot = new Autopilot(run.World);
-        for (int i = 0; i < 3600 && !gameController.gameover; i++) run.Host.Frame(pilot.NextFrame());
+        for (int i = 0; i < 3600 && !run.Match.gameover; i++) run.Host.Frame(pilot.NextFrame());
         foreach (var line in run.Lines) if (line != "returnToCombat") _out.WriteLine(line);
-        Assert.True(gameController.gameover);
+        Assert.True(run.Match.gameover);
     }
 }

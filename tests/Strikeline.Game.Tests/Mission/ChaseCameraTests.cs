@@ -22,11 +22,11 @@ public class ChaseCameraTests
         run.UntilFlight();
         var missile = run.Missile.Transform;
         missile.EulerAngles = new Vector3(pitch, missile.EulerAngles.Y, 0f);
-        missileController.exSpeed = 5f;
+        run.Match.exSpeed = 5f;
 
         run.StepFrame();
 
-        Assert.Equal(dive ? 10f : 0f, missileController.exSpeed);
+        Assert.Equal(dive ? 10f : 0f, run.Match.exSpeed);
         Assert.Equal(dive, chase.diveEffect.ActiveSelf);
     }
 
@@ -37,17 +37,17 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.UntilFlight();
         run.AddSlabBelowMissile("Untagged", 20f);
-        gameController.speedUp_missile = true;
-        missileController.exSpeed = 5f;
+        run.Match.speedUp_missile = true;
+        run.Match.exSpeed = 5f;
 
         run.StepFrame();
 
-        Assert.Equal(5f, missileController.exSpeed);
+        Assert.Equal(5f, run.Match.exSpeed);
         Assert.True(chase.speedEffect.ActiveSelf);
-        gameController.speedUp_missile = false;
+        run.Match.speedUp_missile = false;
         run.StepFrame();
         Assert.False(chase.speedEffect.ActiveSelf);
-        Assert.Equal(0f, missileController.exSpeed);
+        Assert.Equal(0f, run.Match.exSpeed);
     }
 
     [Fact]
@@ -57,13 +57,13 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.Host.Frame();
         var at = chase.Transform.Position;
-        missileController.exSpeed = 7f;
-        gameController.speedUp_missile = true;
+        run.Match.exSpeed = 7f;
+        run.Match.speedUp_missile = true;
 
         run.Host.Run(120);
 
         Assert.Equal(at, chase.Transform.Position);
-        Assert.Equal(7f, missileController.exSpeed);
+        Assert.Equal(7f, run.Match.exSpeed);
         Assert.False(chase.speedEffect.ActiveSelf);
     }
 
@@ -110,7 +110,7 @@ public class ChaseCameraTests
         run.UntilFlight();
         run.Host.Run(10);
         float fov = chase.cam.FieldOfView;
-        missileController.crashed = true;
+        run.Match.crashed = true;
 
         for (int i = 0; i < 50; i++) run.StepFrame();
         Assert.Equal(fov + 6f, chase.cam.FieldOfView, 2);
@@ -133,7 +133,7 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.UntilFlight();
         chase.cam.FieldOfView = 130f;
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
 
         run.Host.Run(60);
 

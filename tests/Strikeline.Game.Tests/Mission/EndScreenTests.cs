@@ -16,11 +16,11 @@ public class EndScreenTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        if (strike) missileController.targetHit = true;
-        else missileController.crashed = true;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
         run.Host.Frame();
 
-        Assert.True(gameController.gameover);
+        Assert.True(run.Match.gameover);
         Assert.Equal(strike, gc.missionComplete_Ui.ActiveSelf);
         Assert.Equal(!strike, gc.missionFailed_Ui.ActiveSelf);
         Assert.Equal(headline, strike ? gc.missionDoneTxt.Text : gc.missionFailedTxt.Text);
@@ -36,7 +36,7 @@ public class EndScreenTests
         using var run = MissionRun.Mission();
         var crashSound = run.Get<gameController>().uiSources[2];
         run.UntilFlight();
-        missileController.crashed = true;
+        run.Match.crashed = true;
 
         run.Host.Run(57);
         Assert.Equal(0, run.Sounds.Plays(crashSound));
@@ -53,8 +53,8 @@ public class EndScreenTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        missileController.targetHit = true;
-        missileController.crashed = true;
+        run.Match.targetHit = true;
+        run.Match.crashed = true;
         run.Host.Frame();
         run.Host.Run(180);
 
@@ -80,8 +80,8 @@ public class EndScreenTests
         Assert.True(cam.Draws(layer));
         Assert.Equal(sceneMask + (1 << layer), cam.CullingMask);
 
-        if (strike) missileController.targetHit = true;
-        else missileController.crashed = true;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
         run.Host.Run(10);
         Assert.False(cam.Draws(layer));
         Assert.Equal(sceneMask, cam.CullingMask);

@@ -18,7 +18,7 @@ public class FirstTapTests
 
         run.Tap(1400f, y);
 
-        Assert.Equal(accepted, gameController.screenClickedOnPlay);
+        Assert.Equal(accepted, run.Match.screenClickedOnPlay);
         Assert.Equal(!accepted, gc.tutoUi.ActiveSelf);
     }
 
@@ -31,10 +31,10 @@ public class FirstTapTests
 
         run.Tap(1400f, 900f);
         run.Release();
-        Assert.False(gameController.screenClickedOnPlay);
+        Assert.False(run.Match.screenClickedOnPlay);
         run.Tap(1400f, 400f);
 
-        Assert.True(gameController.screenClickedOnPlay);
+        Assert.True(run.Match.screenClickedOnPlay);
         Assert.False(gc.tutoUi.ActiveSelf);
     }
 
@@ -50,7 +50,7 @@ public class FirstTapTests
         run.UntilFlight();
         run.Host.Frame();
 
-        Assert.False(gameController.screenClickedOnPlay);
+        Assert.False(run.Match.screenClickedOnPlay);
         Assert.True(gc.tutoUi.ActiveSelf);
     }
 }

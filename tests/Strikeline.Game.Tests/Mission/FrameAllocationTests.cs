@@ -3,6 +3,7 @@ using Strikeline.Game.Tests.Fixtures;
 namespace Strikeline.Game.Tests.Mission;
 
 /// <summary>Steady flight allocates nothing frame after frame.</summary>
+[Collection(AllocationChecks.Name)]
 public class FrameAllocationTests
 {
     // Launch face, and the sound setting (the engine hum plays on every step with sound on).
@@ -24,7 +25,7 @@ public class FrameAllocationTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(lines, run.Lines.Count);
-        Assert.False(missileController.crashed || missileController.targetHit);
+        Assert.False(run.Match.crashed || run.Match.targetHit);
         Assert.True(bytes == 0, $"{bytes / 300.0:0.##} bytes per frame");
     }
 }

@@ -65,7 +65,7 @@ public class FuelGaugeTests
         Assert.Equal(full - 1f, fuel.fuelCountdownVal, 3);
         Assert.Equal(fuel.fuelCountdownVal, fuel.fuelSlide.Value);
 
-        missileController.crashed = true;
+        run.Match.crashed = true;
         run.Host.Frame();
         Assert.False(fuel.fuelBar.ActiveSelf);
     }
@@ -82,10 +82,10 @@ public class FuelGaugeTests
 
         run.Host.Run(50);
         Assert.Empty(offer.Received);
-        Assert.False(fuelManager.refuelAnimPlayed);
+        Assert.False(run.Match.refuelAnimPlayed);
         run.Host.Run(20);
         Assert.Equal(new[] { "offerOpen" }, offer.Received);
-        Assert.True(fuelManager.refuelAnimPlayed);
+        Assert.True(run.Match.refuelAnimPlayed);
         run.Host.Run(300);
 
         Assert.Equal(new[] { "offerOpen" }, offer.Received);
@@ -115,10 +115,10 @@ public class FuelGaugeTests
         Assert.True(dry <= 0f);
         Assert.Equal(dry, fuel.fuelCountdownVal);
         Assert.Empty(offer.Received);
-        Assert.False(fuelManager.outOfFuel);
+        Assert.False(run.Match.outOfFuel);
         Assert.False(fuel.missileRb.UseGravity);
         Assert.False(fuel.anim_outOfFuel.Enabled);
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 
     [Fact]
@@ -135,17 +135,17 @@ public class FuelGaugeTests
         Assert.Equal(new[] { "offerOpen" }, offer.Received);
         float height = run.Missile.Transform.Position.Y;
 
-        Assert.True(run.Host.RunUntil(() => fuelManager.outOfFuel, 540));
+        Assert.True(run.Host.RunUntil(() => run.Match.outOfFuel, 540));
         run.Host.Run(30);
 
         Assert.True(fuel.missileRb.UseGravity);
         Assert.True(fuel.anim_outOfFuel.Enabled);
-        Assert.False(fuelManager.refuelAnimPlayed);
+        Assert.False(run.Match.refuelAnimPlayed);
         Assert.Equal(new[] { "offerOpen", "offerClose" }, offer.Received);
         Assert.False(missile.fullJet_missileParticle.ActiveSelf);
         Assert.True(missile.outOfFuel_missileParticle.ActiveSelf);
         Assert.True(run.Missile.Transform.Position.Y < height, "the missile did not sink");
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 
     [Theory]
@@ -161,13 +161,13 @@ public class FuelGaugeTests
         fuel.fuelCountdownVal = left;
         run.Host.Frame();
         bool open = left < 15f;
-        Assert.Equal(open, fuelManager.refuelAnimPlayed);
+        Assert.Equal(open, run.Match.refuelAnimPlayed);
 
-        fuelManager.refuel = true;
+        run.Match.refuel = true;
         run.Host.Frame();
 
-        Assert.False(fuelManager.refuel);
-        Assert.False(fuelManager.refuelAnimPlayed);
+        Assert.False(run.Match.refuel);
+        Assert.False(run.Match.refuelAnimPlayed);
         Assert.Equal(fuel.countdown - 1f / 60f, fuel.fuelCountdownVal, 4);
         Assert.Equal(fuel.countdown, fuel.fuelSlide.MaxValue);
         Assert.Equal(open ? new[] { "offerOpen", "offerClose" } : new[] { "offerClose" }, offer.Received);
@@ -180,14 +180,14 @@ public class FuelGaugeTests
         var fuel = run.Get<fuelManager>();
         var offer = TriggerLog.For(run.World, "offerOpen", "offerClose");
         fuel.fuelOffer_anim = offer.Animator;
-        fuelManager.refuel = true;
+        run.Match.refuel = true;
 
         run.UntilFlight();
-        Assert.True(fuelManager.refuel);
+        Assert.True(run.Match.refuel);
         Assert.Empty(offer.Received);
         run.Host.Frame();
 
-        Assert.False(fuelManager.refuel);
+        Assert.False(run.Match.refuel);
         Assert.Equal(new[] { "offerClose" }, offer.Received);
         Assert.Equal(fuel.countdown - 1f / 60f, fuel.fuelCountdownVal, 4);
     }
@@ -203,11 +203,11 @@ public class FuelGaugeTests
         fuel.fuelCountdownVal = 10f;
         run.Host.Frame();
 
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.Host.Run(60);
 
         Assert.Equal(new[] { "offerOpen", "offerClose" }, offer.Received);
         Assert.False(fuel.fuelBar.ActiveSelf);
-        Assert.False(fuelManager.refuelAnimPlayed);
+        Assert.False(run.Match.refuelAnimPlayed);
     }
 }

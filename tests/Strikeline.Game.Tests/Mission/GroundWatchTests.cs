@@ -24,16 +24,16 @@ public class GroundWatchTests
         using var run = MissionRun.Mission();
         run.UntilFlight();
         run.AddSlabBelowMissile(Tags.CrashColl, depth);
-        gameController.speedUp_missile = speedUpBefore;
+        run.Match.speedUp_missile = speedUpBefore;
 
         run.Host.Frame();
 
-        Assert.Equal(crash, missileController.crashed);
-        Assert.Equal(crash, FxController.fxExplode);
-        Assert.Equal(speedUpAfter, gameController.speedUp_missile);
-        if (depth < 50f) Assert.Equal(15f, missileController.exSpeed);
+        Assert.Equal(crash, run.Match.crashed);
+        Assert.Equal(crash, run.Match.fxExplode);
+        Assert.Equal(speedUpAfter, run.Match.speedUp_missile);
+        if (depth < 50f) Assert.Equal(15f, run.Match.exSpeed);
         // A crash seen by the ray earns nothing.
-        Assert.Equal(0f, scoreManager_inGame.sliderScore);
+        Assert.Equal(0f, run.Match.sliderScore);
         Assert.DoesNotContain("plane ray hit", run.Lines);
     }
 
@@ -48,16 +48,16 @@ public class GroundWatchTests
         // High over the map, so nothing but the test's plane lies within reach below.
         run.Missile.Transform.Position = new Vector3(0f, 3000f, 0f);
         run.AddSlabBelowMissile(Tags.Plane, depth);
-        gameController.speedUp_missile = false;
+        run.Match.speedUp_missile = false;
 
         run.Host.Frame();
 
-        Assert.True(missileController.crashed);
-        Assert.True(FxController.fxExplode);
+        Assert.True(run.Match.crashed);
+        Assert.True(run.Match.fxExplode);
         Assert.Equal(1, run.Count("plane ray hit"));
-        Assert.Equal(0f, scoreManager_inGame.sliderScore);
+        Assert.Equal(0f, run.Match.sliderScore);
         // The plane is no "crashColl": it raises no speed-up.
-        Assert.False(gameController.speedUp_missile);
+        Assert.False(run.Match.speedUp_missile);
     }
 
     [Fact]
@@ -66,12 +66,12 @@ public class GroundWatchTests
         using var run = MissionRun.Mission();
         run.UntilFlight();
         run.AddSlabBelowMissile("Untagged", 1.5f);
-        gameController.speedUp_missile = true;
+        run.Match.speedUp_missile = true;
 
         run.Host.Run(3);
 
-        Assert.False(missileController.crashed);
-        Assert.True(gameController.speedUp_missile);
+        Assert.False(run.Match.crashed);
+        Assert.True(run.Match.speedUp_missile);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class GroundWatchTests
 
         run.Host.Run(30);
 
-        Assert.False(gameController.startDelay);
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.startDelay);
+        Assert.False(run.Match.crashed);
     }
 }

@@ -19,7 +19,7 @@ public class JoystickCouplingTests
 
         Drag(run, stick, new Vector2(1f, 0f));
 
-        Assert.Equal(Vector2.Zero, missileController.handleInput);
+        Assert.Equal(Vector2.Zero, run.Match.handleInput);
         Assert.Equal(Vector2.Zero, stick.Direction);
         Assert.Equal(Vector2.Zero, new Vector2(stick.Handle!.Transform.LocalPosition.X, stick.Handle.Transform.LocalPosition.Y));
     }
@@ -32,14 +32,14 @@ public class JoystickCouplingTests
         var stick = run.Object("Joystick").GetComponent<Joystick>()!;
 
         Drag(run, stick, new Vector2(0.6f, -0.8f));
-        Assert.Equal(0.6f, missileController.handleInput.X, 3);
-        Assert.Equal(-0.8f, missileController.handleInput.Y, 3);
+        Assert.Equal(0.6f, run.Match.handleInput.X, 3);
+        Assert.Equal(-0.8f, run.Match.handleInput.Y, 3);
         Drag(run, stick, new Vector2(3f, 0f), press: false);
-        Assert.Equal(new Vector2(1f, 0f), missileController.handleInput);
+        Assert.Equal(new Vector2(1f, 0f), run.Match.handleInput);
 
         run.Host.Frame(new InputFrame { PointerReleased = true, PointerPosition = stick.Center });
 
-        Assert.Equal(Vector2.Zero, missileController.handleInput);
+        Assert.Equal(Vector2.Zero, run.Match.handleInput);
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
@@ -50,13 +50,13 @@ public class JoystickCouplingTests
         run.UntilFlight();
         var stick = run.Object("Joystick").GetComponent<Joystick>()!;
         Drag(run, stick, new Vector2(1f, 0f));
-        Assert.Equal(new Vector2(1f, 0f), missileController.handleInput);
+        Assert.Equal(new Vector2(1f, 0f), run.Match.handleInput);
 
         run.Get<gameController>().pausePlay();
         run.Host.Frame(new InputFrame { PointerHeld = true, PointerPosition = stick.Center });
         run.Get<gameController>().pausePlay();
 
-        Assert.Equal(Vector2.Zero, missileController.handleInput);
+        Assert.Equal(Vector2.Zero, run.Match.handleInput);
     }
 
     private static void Drag(MissionRun run, Joystick stick, Vector2 deflection, bool press = true)

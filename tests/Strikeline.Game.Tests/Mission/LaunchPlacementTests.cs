@@ -25,7 +25,7 @@ public class LaunchPlacementTests
         var jetTurn = jet.Rotation;
         var camTurn = cam.Rotation;
         // A yaw counter left over from an earlier mission is cleared before the launch logs it.
-        missileController.yaw = 12.5f;
+        run.Match.yaw = 12.5f;
 
         run.Host.Frame();
 
@@ -56,7 +56,7 @@ public class LaunchPlacementTests
 
         run.Host.Run(180);
 
-        Assert.False(gameController.startDelay);
+        Assert.False(run.Match.startDelay);
         Assert.Equal(at, missile.Position);
         Assert.Equal(heading, missile.Rotation);
     }
@@ -71,7 +71,7 @@ public class LaunchPlacementTests
             var missile = run.Missile.Transform;
             var toMiddle = Vector3.Normalize(new Vector3(-missile.Position.X, 0f, -missile.Position.Z));
             Assert.True(Vector3.Dot(missile.Forward, toMiddle) > 0.7f, $"face {face} faces away from the middle");
-            Assert.False(missileController.outside);
+            Assert.False(run.Match.outside);
         }
     }
 

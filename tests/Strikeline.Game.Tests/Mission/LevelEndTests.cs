@@ -21,7 +21,7 @@ public class LevelEndTests
 
         run.Host.Frame();
 
-        Assert.Equal(0f, scoreManager_inGame.sliderScore);
+        Assert.Equal(0f, run.Match.sliderScore);
         Assert.Equal(300f, gc.levelSlider.Value);
     }
 
@@ -32,12 +32,12 @@ public class LevelEndTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        scoreManager_inGame.addScore(50f);
-        scoreManager_inGame.addScore(340f);
-        missileController.targetHit = true;
+        run.Match.addScore(50f);
+        run.Match.addScore(340f);
+        run.Match.targetHit = true;
         run.Host.Frame();
 
-        Assert.Equal(390f + 410f, gameController.gainedScoreInLevel);
+        Assert.Equal(390f + 410f, run.Match.gainedScoreInLevel);
         Assert.Equal("+800", gc.scoreVal_txt.Text);
     }
 
@@ -48,15 +48,15 @@ public class LevelEndTests
         var gc = run.Get<gameController>();
         var fillSound = gc.uiSources[0];
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
-        Assert.Equal(410f, scoreManager_inGame.sliderScore);
+        Assert.Equal(410f, run.Match.sliderScore);
         Assert.Equal(0f, gc.levelSlider.Value);
 
         var bar = FillFrames(run, 12);
 
         Assert.Equal(Enumerable.Range(1, 11).Select(i => 40f * i).Append(440f), bar);
-        Assert.Equal(-30f, scoreManager_inGame.sliderScore);
+        Assert.Equal(-30f, run.Match.sliderScore);
         Assert.Equal(440f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
         Assert.Equal(0, run.Store.GetInt(SavedKeys.Level, -1));
         Assert.Equal(1, run.Sounds.Plays(fillSound));
@@ -71,7 +71,7 @@ public class LevelEndTests
         var levelUps = TriggerLog.For(run.World, "levelUp");
         gc.levelEndUiAnim = levelUps.Animator;
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
 
         var bar = FillFrames(run, 3);
@@ -84,7 +84,7 @@ public class LevelEndTests
         Assert.Equal("3", gc.level_txt.Text);
         Assert.Equal(3, run.Store.GetInt(SavedKeys.Level, -1));
         Assert.Equal(320f, run.Store.GetFloat(SavedKeys.SliderScore, -1f));
-        Assert.Equal(-30f, scoreManager_inGame.sliderScore);
+        Assert.Equal(-30f, run.Match.sliderScore);
         Assert.Equal(1, levelUps.Count("levelUp"));
         Assert.Equal(1, run.Sounds.Plays(gc.uiSources[1]));
     }
@@ -95,7 +95,7 @@ public class LevelEndTests
         using var run = MissionRun.Mission(saved: Saved(590f, level: 5));
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
 
         var bar = FillFrames(run, 11);
@@ -117,9 +117,9 @@ public class LevelEndTests
     {
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
-        adController.rewardedGiven = rewardedBefore;
+        run.Match.rewardedGiven = rewardedBefore;
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
 
         FillFrames(run, 10);
@@ -136,8 +136,8 @@ public class LevelEndTests
         using var run = MissionRun.Mission(saved: Saved(300f, level: 1));
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        scoreManager_inGame.addScore(130f);
-        missileController.crashed = true;
+        run.Match.addScore(130f);
+        run.Match.crashed = true;
 
         run.Host.Run(200);
 

@@ -17,10 +17,10 @@ public class MissileContactTests
         run.UntilFlight();
         run.AddBoxAhead(Tags.CrashColl);
 
-        Assert.True(run.Host.RunUntil(() => missileController.crashed, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.crashed, 60));
 
-        Assert.False(missileController.targetHit);
-        Assert.Equal(110f, scoreManager_inGame.sliderScore);
+        Assert.False(run.Match.targetHit);
+        Assert.Equal(110f, run.Match.sliderScore);
         Assert.Equal(4, run.Store.GetInt(SavedKeys.Mission));
         Assert.Contains("crashed", run.Lines);
     }
@@ -35,11 +35,11 @@ public class MissileContactTests
         run.UntilFlight();
         var target = run.AddBoxAhead(tag);
 
-        Assert.True(run.Host.RunUntil(() => missileController.targetHit, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.targetHit, 60));
 
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
         // The success screen of the same frame adds the bonus for a strike within 15 s.
-        Assert.Equal(score + 410f, scoreManager_inGame.sliderScore);
+        Assert.Equal(score + 410f, run.Match.sliderScore);
         Assert.Equal(5, run.Store.GetInt(SavedKeys.Mission));
         Assert.Equal(!disappears, target.ActiveSelf);
         Assert.Equal(1, run.Count(line));
@@ -55,7 +55,7 @@ public class MissileContactTests
         var target = run.AddBoxAhead(tag);
         run.World.Tweens.MoveY(target.Transform, target.Transform.Position.Y + 200f, 100f);
 
-        Assert.True(run.Host.RunUntil(() => missileController.targetHit, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.targetHit, 60));
         float y = target.Transform.Position.Y;
         run.Host.Run(30);
 
@@ -75,7 +75,7 @@ public class MissileContactTests
         run.Host.Frame();
         Assert.True(sound.IsPlaying);
 
-        Assert.True(run.Host.RunUntil(() => missileController.targetHit, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.targetHit, 60));
 
         Assert.True(aircraft.ActiveSelf);
         Assert.False(sound.IsPlaying);
@@ -89,18 +89,18 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        ciwsController.targetDetected = locked;
+        run.Match.targetDetected = locked;
         var round = run.AddBoxAhead(Tags.RoundColl, trigger: true);
         var probe = round.AddComponent<ContactProbe>();
 
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
 
-        Assert.Equal(hits, missileController.hitVal);
-        Assert.Equal(score, scoreManager_inGame.sliderScore);
+        Assert.Equal(hits, run.Match.hitVal);
+        Assert.Equal(score, run.Match.sliderScore);
         Assert.Equal(locked, missile.hitFlash_image.ActiveSelf);
         Assert.Equal(locked, missile.hitEffect_particle.ActiveSelf);
         Assert.Equal(locked ? 1 : 0, run.Count("hit: 1"));
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        ciwsController.targetDetected = true;
+        run.Match.targetDetected = true;
         var probe = run.AddBoxAhead(Tags.RoundColl, trigger: true).AddComponent<ContactProbe>();
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
 
@@ -128,15 +128,15 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        ciwsController.targetDetected = true;
-        missileController.hitVal = 2;
+        run.Match.targetDetected = true;
+        run.Match.hitVal = 2;
         var probe = run.AddBoxAhead(Tags.RoundColl, trigger: true).AddComponent<ContactProbe>();
 
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
 
-        Assert.Equal(3, missileController.hitVal);
-        Assert.True(missileController.crashed);
-        Assert.Equal(130f, scoreManager_inGame.sliderScore);
+        Assert.Equal(3, run.Match.hitVal);
+        Assert.True(run.Match.crashed);
+        Assert.Equal(130f, run.Match.sliderScore);
         Assert.True(missile.hitFlash_image.ActiveSelf);
         Assert.Equal(1, run.Count("hit: 3"));
     }
@@ -149,19 +149,19 @@ public class MissileContactTests
         using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        missileController.hitVal = 2;
+        run.Match.hitVal = 2;
         var probe = run.AddBoxAhead(Tags.CiwsRadar, trigger: true).AddComponent<ContactProbe>();
 
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
         Assert.Equal(warnings, run.Sounds.Plays(missile.missileSources[2]));
         Assert.Equal(warnings, run.Sounds.Plays(missile.missileSources[3]));
-        Assert.Equal(2, missileController.hitVal);
-        Assert.True(run.Host.RunUntil(() => missileController.hitVal == 0, 60));
+        Assert.Equal(2, run.Match.hitVal);
+        Assert.True(run.Host.RunUntil(() => run.Match.hitVal == 0, 60));
 
-        Assert.Equal(50f, scoreManager_inGame.sliderScore);
+        Assert.Equal(50f, run.Match.sliderScore);
         Assert.False(missile.missileSources[2].IsPlaying);
         Assert.False(missile.missileSources[3].IsPlaying);
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 
     [Fact]
@@ -174,16 +174,16 @@ public class MissileContactTests
         run.StepFrame();
 
         int steps = 0;
-        while (missileController.outside)
+        while (run.Match.outside)
         {
             int before = run.Count("returnToCombat");
             run.StepFrame();
-            if (missileController.outside) Assert.Equal(before + 1, run.Count("returnToCombat"));
+            if (run.Match.outside) Assert.Equal(before + 1, run.Count("returnToCombat"));
             Assert.True(++steps < 60, "never left the volume");
         }
 
         Assert.InRange(steps, 5, 20);
-        Assert.Equal(50f, scoreManager_inGame.sliderScore);
+        Assert.Equal(50f, run.Match.sliderScore);
         Assert.Equal(1, run.Count("returned"));
         Assert.Equal("returned", run.Lines[^1]);
     }
@@ -194,9 +194,9 @@ public class MissileContactTests
         using var run = MissionRun.Mission(saved: MissionFour);
         run.UntilFlight();
         run.AddBoxAhead(Tags.CrashColl);
-        Assert.True(run.Host.RunUntil(() => missileController.crashed, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.crashed, 60));
         run.Host.Run(3);
-        ciwsController.targetDetected = true;
+        run.Match.targetDetected = true;
 
         var at = run.Missile.Transform.Position;
         var target = run.AddBox(Tags.Target, at, new Vector3(6f));
@@ -206,10 +206,10 @@ public class MissileContactTests
 
         Assert.True(touched.Contacts > 0);
         Assert.True(round.TriggerEntries > 0);
-        Assert.False(missileController.targetHit);
+        Assert.False(run.Match.targetHit);
         Assert.True(target.ActiveSelf);
-        Assert.Equal(0, missileController.hitVal);
-        Assert.Equal(110f, scoreManager_inGame.sliderScore);
+        Assert.Equal(0, run.Match.hitVal);
+        Assert.Equal(110f, run.Match.sliderScore);
         Assert.Equal(4, run.Store.GetInt(SavedKeys.Mission));
     }
 
@@ -219,15 +219,15 @@ public class MissileContactTests
         using var run = MissionRun.Mission(saved: MissionFour);
         run.UntilFlight();
         run.AddBoxAhead(Tags.Target);
-        Assert.True(run.Host.RunUntil(() => missileController.targetHit, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.targetHit, 60));
         run.Host.Run(3);
 
         var ground = run.AddBox(Tags.CrashColl, run.Missile.Transform.Position, new Vector3(6f)).AddComponent<ContactProbe>();
         run.Host.Run(10);
 
         Assert.True(ground.Contacts > 0);
-        Assert.False(missileController.crashed);
-        Assert.Equal(340f + 410f, scoreManager_inGame.sliderScore);
+        Assert.False(run.Match.crashed);
+        Assert.Equal(340f + 410f, run.Match.sliderScore);
         Assert.Equal(5, run.Store.GetInt(SavedKeys.Mission));
         Assert.Equal(0, run.Count("crashed"));
     }

@@ -25,7 +25,7 @@ public class MissileFlightTests
         using var run = Steering(out var missile);
         missile.yawAmount = gain;
         var start = missile.Transform.EulerAngles;
-        missileController.handleInput = new Vector2(ix, iy);
+        run.Match.handleInput = new Vector2(ix, iy);
 
         for (int i = 0; i < 30; i++) run.StepFrame();
 
@@ -44,21 +44,21 @@ public class MissileFlightTests
         using var run = Steering(out var missile);
         missile.yawAmount = 70f;
         float perStep = 70f * 0.02f;
-        missileController.handleInput = new Vector2(ix, 0f);
+        run.Match.handleInput = new Vector2(ix, 0f);
 
         for (int i = 0; i < 100; i++) run.StepFrame();
 
-        Assert.InRange(ix * missileController.yawHudHorizontal, 90f, 90f + perStep);
-        Assert.Equal(0f, missileController.yawHudVertical);
-        Assert.Equal(100f * ix * perStep / 1.2f, missileController.yaw, 2);
+        Assert.InRange(ix * run.Match.yawHudHorizontal, 90f, 90f + perStep);
+        Assert.Equal(0f, run.Match.yawHudVertical);
+        Assert.Equal(100f * ix * perStep / 1.2f, run.Match.yaw, 2);
 
-        float roll = missileController.yawHudHorizontal;
-        missileController.handleInput = new Vector2(ix, 1f);
+        float roll = run.Match.yawHudHorizontal;
+        run.Match.handleInput = new Vector2(ix, 1f);
         for (int i = 0; i < 100; i++) run.StepFrame();
-        Assert.Equal(roll, missileController.yawHudHorizontal);
-        Assert.Equal(100f * perStep, missileController.yawHudVertical, 2);
+        Assert.Equal(roll, run.Match.yawHudHorizontal);
+        Assert.Equal(100f * perStep, run.Match.yawHudVertical, 2);
         var hud = missile.hudYawUi.Transform.LocalRotation;
-        Assert.True(Rotations.Angle(hud, Rotations.FromEuler(missileController.yawHudVertical, 0f, -roll)) < 0.01f);
+        Assert.True(Rotations.Angle(hud, Rotations.FromEuler(run.Match.yawHudVertical, 0f, -roll)) < 0.01f);
     }
 
     [Fact]
@@ -69,14 +69,14 @@ public class MissileFlightTests
         run.UntilFlight();
         var rotation = missile.Transform.Rotation;
         var from = missile.Transform.Position;
-        missileController.handleInput = new Vector2(1f, 1f);
+        run.Match.handleInput = new Vector2(1f, 1f);
 
         for (int i = 0; i < 30; i++) run.StepFrame();
 
         Assert.Equal(rotation, missile.Transform.Rotation);
-        Assert.Equal(0f, missileController.yaw);
-        Assert.Equal(0f, missileController.yawHudHorizontal);
-        Assert.Equal(0f, missileController.yawHudVertical);
+        Assert.Equal(0f, run.Match.yaw);
+        Assert.Equal(0f, run.Match.yawHudHorizontal);
+        Assert.Equal(0f, run.Match.yawHudVertical);
         var travelled = missile.Transform.Position - from;
         Assert.Equal(30f * 0.02f * missile.flySpeed, travelled.Length(), 2);
         Assert.True(Vector3.Dot(Vector3.Normalize(travelled), missile.Transform.Forward) > 0.9999f);
@@ -86,20 +86,20 @@ public class MissileFlightTests
     public void Letting_go_levels_the_missile_and_zeroes_the_display_counters()
     {
         using var run = Steering(out var missile);
-        missileController.handleInput = new Vector2(1f, 1f);
+        run.Match.handleInput = new Vector2(1f, 1f);
         for (int i = 0; i < 40; i++) run.StepFrame();
-        Assert.NotEqual(0f, missileController.yawHudHorizontal);
+        Assert.NotEqual(0f, run.Match.yawHudHorizontal);
         Assert.True(missile.Transform.EulerAngles.Z is > 1f and < 359f, "the turns built up no roll");
         var level = missile.missileLastRotation;
 
-        missileController.handleInput = Vector2.Zero;
+        run.Match.handleInput = Vector2.Zero;
         run.StepFrame(new InputFrame { PointerReleased = true });
         run.Host.Run(20);
-        Assert.NotEqual(0f, missileController.yawHudHorizontal);
+        Assert.NotEqual(0f, run.Match.yawHudHorizontal);
         run.Host.Run(20);
 
-        Assert.Equal(0f, missileController.yawHudHorizontal);
-        Assert.Equal(0f, missileController.yawHudVertical);
+        Assert.Equal(0f, run.Match.yawHudHorizontal);
+        Assert.Equal(0f, run.Match.yawHudVertical);
         Assert.True(Rotations.Angle(missile.hudYawUi.Transform.LocalRotation, Quaternion.Identity) < 0.01f);
         Assert.True(Rotations.Angle(missile.Transform.Rotation, Rotations.FromEuler(level)) < 0.01f);
     }
@@ -114,13 +114,13 @@ public class MissileFlightTests
         run.Host.Run(10);
         Assert.True(missile.missileSources[0].IsPlaying);
 
-        if (strike) missileController.targetHit = true;
-        else missileController.crashed = true;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
         run.StepFrame();
         var at = missile.Transform.Position;
         run.Host.Run(60);
 
-        Assert.True(FxController.fxExplode);
+        Assert.True(run.Match.fxExplode);
         Assert.True(fx.explosionParticle_crash[0].ActiveSelf);
         Assert.Equal(1, fx.explosionParticle_crash.Count(o => o.ActiveSelf) - 1);
         Assert.Equal(1, fx.explosionParticle_hit.Count(o => o.ActiveSelf));
@@ -136,7 +136,7 @@ public class MissileFlightTests
     public void With_sound_off_the_end_of_flight_is_silent_but_still_freezes()
     {
         using var run = Steering(out var missile);
-        missileController.crashed = true;
+        run.Match.crashed = true;
 
         run.Host.Run(10);
 
@@ -153,7 +153,7 @@ public class MissileFlightTests
 
         run.Host.Run(10);
 
-        Assert.True(missileController.crashed);
+        Assert.True(run.Match.crashed);
         Assert.Equal(0, fx.explosionParticle_hit.Count(o => o.ActiveSelf));
         Assert.Equal(2, fx.explosionParticle_crash.Count(o => o.ActiveSelf));
         Assert.Equal(1, missile.explosionSources.Sum(s => run.Sounds.Plays(s)));
@@ -168,15 +168,15 @@ public class MissileFlightTests
         var boost = missile.missileSources[1];
         // Ground the ray sees but does not judge, so the low-flight flag stays as the test sets it.
         run.AddSlabBelowMissile("Untagged", 20f);
-        gameController.speedUp_missile = true;
+        run.Match.speedUp_missile = true;
 
         var plays = new List<int>();
         foreach (float extra in new[] { 10f, 15f, 10f, 0f, 15f, 0f, 0f })
         {
-            missileController.exSpeed = extra;
+            run.Match.exSpeed = extra;
             run.StepFrame();
             run.StepFrame();
-            Assert.Equal(extra != 0f, missileController.speedUp);
+            Assert.Equal(extra != 0f, run.Match.speedUp);
             plays.Add(run.Sounds.Plays(boost));
         }
 
@@ -188,8 +188,8 @@ public class MissileFlightTests
     {
         using var run = Steering(out var missile);
         run.AddSlabBelowMissile("Untagged", 20f);
-        gameController.speedUp_missile = true;
-        missileController.exSpeed = 15f;
+        run.Match.speedUp_missile = true;
+        run.Match.exSpeed = 15f;
         var from = missile.Transform.Position;
 
         for (int i = 0; i < 10; i++) run.StepFrame();
@@ -204,7 +204,7 @@ public class MissileFlightTests
         run.UntilFlight();
         run.Tap(1400f, 300f);
         run.Release();
-        Assert.True(gameController.screenClickedOnPlay);
+        Assert.True(run.Match.screenClickedOnPlay);
         // The lift of that tap starts the 0.5 s levelling tweens; let them finish first.
         run.Host.Run(40);
         return run;

@@ -72,7 +72,7 @@ public class MissileModelChoiceTests
 
         foreach (bool boost in new[] { true, true, false, false, true })
         {
-            missileController.speedUp = boost;
+            run.Match.speedUp = boost;
             run.Host.Run(3);
         }
 

@@ -16,18 +16,18 @@ public class MissionClockTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.Host.Run(60);
-        Assert.Equal(0f, gameController.missionTime);
+        Assert.Equal(0f, run.Match.missionTime);
 
         run.UntilFlight();
         run.Host.Run(90);
 
-        Assert.Equal(1.5f, gameController.missionTime, 3);
-        Assert.Equal(gameController.missionTime.ToString("0.00", CultureInfo.InvariantCulture), gc.time_txt.Text);
-        missileController.targetHit = true;
+        Assert.Equal(1.5f, run.Match.missionTime, 3);
+        Assert.Equal(run.Match.missionTime.ToString("0.00", CultureInfo.InvariantCulture), gc.time_txt.Text);
+        run.Match.targetHit = true;
         run.Host.Frame();
-        float stopped = gameController.missionTime;
+        float stopped = run.Match.missionTime;
         run.Host.Run(30);
-        Assert.Equal(stopped, gameController.missionTime);
+        Assert.Equal(stopped, run.Match.missionTime);
     }
 
     // Height, the text shown, then the band colour chosen, or '-' where the earlier colour stays.

@@ -10,34 +10,34 @@ public class MissionStartTests
     {
         using var run = MissionRun.Mission();
         // What a previous mission of the same run may have left behind.
-        gameController.startDelay = gameController.screenClickedOnPlay = gameController.gameover = true;
-        gameController.missionTime = 33f;
-        gameController.gainedScoreInLevel = 500f;
-        gameController.tokenCostRefuel = 8;
-        gameController.timeScoreGiven = true;
-        gameController.speedUp_missile = true;
-        missileController.crashed = missileController.targetHit = missileController.outside = true;
-        missileController.hitVal = 2;
-        missileController.yaw = 4f;
-        missileController.exSpeed = 15f;
-        FxController.fxExplode = fuelManager.outOfFuel = fuelManager.refuelAnimPlayed = true;
-        scoreManager_inGame.sliderScore = -30f;
+        run.Match.startDelay = run.Match.screenClickedOnPlay = run.Match.gameover = true;
+        run.Match.missionTime = 33f;
+        run.Match.gainedScoreInLevel = 500f;
+        run.Match.tokenCostRefuel = 8;
+        run.Match.timeScoreGiven = true;
+        run.Match.speedUp_missile = true;
+        run.Match.crashed = run.Match.targetHit = run.Match.outside = true;
+        run.Match.hitVal = 2;
+        run.Match.yaw = 4f;
+        run.Match.exSpeed = 15f;
+        run.Match.fxExplode = run.Match.outOfFuel = run.Match.refuelAnimPlayed = true;
+        run.Match.sliderScore = -30f;
 
         run.Host.Frame();
 
-        Assert.False(gameController.startDelay || gameController.screenClickedOnPlay || gameController.gameover);
-        Assert.Equal(0f, gameController.missionTime);
-        Assert.Equal(0f, gameController.gainedScoreInLevel);
-        Assert.Equal(1, gameController.tokenCostRefuel);
-        Assert.InRange(gameController.interstitialAd_randomNumb, 1, 2);
-        Assert.False(missileController.crashed || missileController.targetHit || missileController.outside);
-        Assert.Equal(0, missileController.hitVal);
-        Assert.Equal(0f, missileController.yaw);
-        Assert.False(FxController.fxExplode || fuelManager.outOfFuel || fuelManager.refuelAnimPlayed);
-        Assert.Equal(0f, scoreManager_inGame.sliderScore);
-        Assert.True(gameController.timeScoreGiven);
-        Assert.True(gameController.speedUp_missile);
-        Assert.Equal(15f, missileController.exSpeed);
+        Assert.False(run.Match.startDelay || run.Match.screenClickedOnPlay || run.Match.gameover);
+        Assert.Equal(0f, run.Match.missionTime);
+        Assert.Equal(0f, run.Match.gainedScoreInLevel);
+        Assert.Equal(1, run.Match.tokenCostRefuel);
+        Assert.InRange(run.Match.interstitialAd_randomNumb, 1, 2);
+        Assert.False(run.Match.crashed || run.Match.targetHit || run.Match.outside);
+        Assert.Equal(0, run.Match.hitVal);
+        Assert.Equal(0f, run.Match.yaw);
+        Assert.False(run.Match.fxExplode || run.Match.outOfFuel || run.Match.refuelAnimPlayed);
+        Assert.Equal(0f, run.Match.sliderScore);
+        Assert.True(run.Match.timeScoreGiven);
+        Assert.True(run.Match.speedUp_missile);
+        Assert.Equal(15f, run.Match.exSpeed);
     }
 
     [Theory]
@@ -71,10 +71,10 @@ public class MissionStartTests
         var gc = run.Get<gameController>();
         var jet = gc.jet_main;
         run.Host.Run(208);
-        Assert.False(gameController.startDelay);
+        Assert.False(run.Match.startDelay);
 
         run.Host.Run(4);
-        Assert.True(gameController.startDelay);
+        Assert.True(run.Match.startDelay);
         Assert.True(gc.missileHud.ActiveSelf);
         Assert.True(gc.joystickMain.ActiveSelf);
         Assert.False(gc.startAnim.Enabled);

@@ -12,23 +12,23 @@ public class OutOfAreaCountdownTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
         var texts = new List<string>();
-        missileController.outside = true;
+        run.Match.outside = true;
 
         int frames = 0;
-        while (!missileController.crashed && frames < 600)
+        while (!run.Match.crashed && frames < 600)
         {
             run.Host.Frame();
             frames++;
             if (texts.Count == 0 || texts[^1] != gc.countdownTxt.Text) texts.Add(gc.countdownTxt.Text);
-            if (!missileController.crashed) Assert.True(gc.warningUi.ActiveSelf);
+            if (!run.Match.crashed) Assert.True(gc.warningUi.ActiveSelf);
         }
 
         Assert.InRange(frames / 60f, 6.95f, 7.05f);
         Assert.Equal(new[] { "00:07", "00:06", "00:05", "00:04", "00:03", "00:02", "00:01", "00:00" }, texts);
         Assert.False(gc.missileHud.ActiveSelf);
-        Assert.True(FxController.fxExplode);
+        Assert.True(run.Match.fxExplode);
         // The failure screen comes in the same frame.
-        Assert.True(gameController.gameover);
+        Assert.True(run.Match.gameover);
         Assert.True(gc.missionFailed_Ui.ActiveSelf);
     }
 
@@ -39,23 +39,23 @@ public class OutOfAreaCountdownTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        missileController.outside = true;
+        run.Match.outside = true;
         run.Host.Run(414);
         Assert.Equal("00:01", gc.countdownTxt.Text);
-        missileController.outside = false;
+        run.Match.outside = false;
         run.Host.Frame();
 
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
         Assert.False(gc.warningUi.ActiveSelf);
         Assert.False(gc.countdownBool);
 
-        missileController.outside = true;
+        run.Match.outside = true;
         run.Host.Frame();
         Assert.True(gc.warningUi.ActiveSelf);
         Assert.Equal("00:07", gc.countdownTxt.Text);
         Assert.Equal(8f - 1f / 60f, gc.countdownVal, 4);
         run.Host.Run(300);
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 
     [Fact]
@@ -64,9 +64,9 @@ public class OutOfAreaCountdownTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        missileController.outside = true;
+        run.Match.outside = true;
         run.Host.Run(60);
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
 
         run.Host.Frame();
         float left = gc.countdownVal;
@@ -74,6 +74,6 @@ public class OutOfAreaCountdownTests
 
         Assert.False(gc.warningUi.ActiveSelf);
         Assert.Equal(left, gc.countdownVal);
-        Assert.False(missileController.crashed);
+        Assert.False(run.Match.crashed);
     }
 }

@@ -23,10 +23,10 @@ public class PauseTests
         Assert.False(gc.joystickMain.ActiveSelf);
         Assert.Same(gc.iconPlay, gc.iconPausePlay.Texture);
         Assert.Equal("pause", run.Lines[^1]);
-        float clock = gameController.missionTime, tank = fuel.fuelCountdownVal;
+        float clock = run.Match.missionTime, tank = fuel.fuelCountdownVal;
         var at = run.Missile.Transform.Position;
         run.Host.Run(120);
-        Assert.Equal(clock, gameController.missionTime);
+        Assert.Equal(clock, run.Match.missionTime);
         Assert.Equal(tank, fuel.fuelCountdownVal);
         Assert.Equal(at, run.Missile.Transform.Position);
 
@@ -38,7 +38,7 @@ public class PauseTests
         Assert.Same(gc.iconPause, gc.iconPausePlay.Texture);
         Assert.Equal("play", run.Lines[^1]);
         run.Host.Run(30);
-        Assert.True(gameController.missionTime > clock);
+        Assert.True(run.Match.missionTime > clock);
         Assert.True(fuel.fuelCountdownVal < tank);
     }
 
@@ -75,8 +75,8 @@ public class PauseTests
         using var run = MissionRun.Mission(saved: SoundOn);
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        if (strike) missileController.targetHit = true;
-        else missileController.crashed = true;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
         run.Host.Frame();
 
         gc.pausePlay();
@@ -99,7 +99,7 @@ public class PauseTests
             run.Host.Run(pauseFrames);
             gc.pausePlay();
         }
-        while (!gameController.startDelay)
+        while (!run.Match.startDelay)
         {
             run.Host.Frame();
             if (++frames > 1000) throw new InvalidOperationException("the flight never began");

@@ -21,11 +21,11 @@ public class SceneChangeTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        scoreManager_inGame.addScore(pending);
+        run.Match.addScore(pending);
         if (paused) gc.pausePlay();
         if (crashed)
         {
-            missileController.crashed = true;
+            run.Match.crashed = true;
             run.Host.Frame();
         }
 
@@ -41,16 +41,16 @@ public class SceneChangeTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        missileController.crashed = true;
+        run.Match.crashed = true;
         run.Host.Run(5);
 
         Assert.True(run.World.Ui.PressButton("RetryButton"));
         Assert.True(run.Host.RunUntil(() => run.World.Scenes.Pending is null, 60));
         run.Host.Frame();
 
-        Assert.False(missileController.crashed);
-        Assert.False(gameController.gameover);
-        Assert.False(gameController.startDelay);
+        Assert.False(run.Match.crashed);
+        Assert.False(run.Match.gameover);
+        Assert.False(run.Match.startDelay);
         Assert.Equal(2, run.Count("mission: 1"));
     }
 
@@ -60,13 +60,13 @@ public class SceneChangeTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
 
         gc.loadMission(StrikelineGame.MissionScene);
         Assert.Null(run.World.Scenes.Pending);
 
-        Assert.True(run.Host.RunUntil(() => scoreManager_inGame.sliderScore <= 0f, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.sliderScore <= 0f, 60));
         Assert.True(run.World.Ui.PressButton("NextButton"));
         Assert.NotNull(run.World.Scenes.Pending);
     }

@@ -15,8 +15,8 @@ public class TargetSelectionTests
 
         run.Host.Frame();
 
-        Assert.Equal(0, targetController.target_type);
-        Assert.Same(target, targetController.staticTarget);
+        Assert.Equal(0, run.Match.target_type);
+        Assert.Same(target, run.Match.staticTarget);
         Assert.InRange(selector.carSpawnPoint, 0, 9);
         Assert.True(target.ActiveSelf);
         Assert.Equal(selector.spawnPoints[selector.carSpawnPoint].Transform.Position, target.Transform.Position);
@@ -36,8 +36,8 @@ public class TargetSelectionTests
 
         run.Host.Frame();
 
-        Assert.Equal(kind, targetController.target_type);
-        Assert.Same(target, targetController.staticTarget);
+        Assert.Equal(kind, run.Match.target_type);
+        Assert.Same(target, run.Match.staticTarget);
         Assert.False(target.ActiveSelf);
         Assert.Equal(at, target.Transform.Position);
         Assert.InRange(selector.carSpawnPoint, 0, 9);
@@ -56,7 +56,7 @@ public class TargetSelectionTests
         {
             using var run = MissionRun.Mission(seed);
             run.Host.Frame();
-            kinds.Add(targetController.target_type);
+            kinds.Add(run.Match.target_type);
             spots.Add(run.Get<targetController>().carSpawnPoint);
         }
 

@@ -25,13 +25,13 @@ public class TimeBonusTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        gameController.missionTime = 30f;
-        missileController.targetHit = true;
+        run.Match.missionTime = 30f;
+        run.Match.targetHit = true;
 
         run.Host.Frame();
 
-        Assert.True(gameController.timeScoreGiven);
-        Assert.Equal(170f, scoreManager_inGame.sliderScore);
+        Assert.True(run.Match.timeScoreGiven);
+        Assert.Equal(170f, run.Match.sliderScore);
         Assert.Equal("+170", gc.scoreVal_txt.Text);
     }
 
@@ -40,12 +40,12 @@ public class TimeBonusTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        missileController.crashed = true;
+        run.Match.crashed = true;
 
         run.Host.Run(5);
 
-        Assert.False(gameController.timeScoreGiven);
-        Assert.Equal(0f, scoreManager_inGame.sliderScore);
+        Assert.False(run.Match.timeScoreGiven);
+        Assert.Equal(0f, run.Match.sliderScore);
     }
 
     [Fact]
@@ -53,18 +53,18 @@ public class TimeBonusTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        missileController.targetHit = true;
+        run.Match.targetHit = true;
         run.UntilFilling();
-        Assert.True(run.Host.RunUntil(() => scoreManager_inGame.sliderScore <= 0f, 60));
+        Assert.True(run.Host.RunUntil(() => run.Match.sliderScore <= 0f, 60));
         Assert.True(run.World.Ui.PressButton("NextButton"));
         Assert.True(run.Host.RunUntil(() => run.World.Scenes.Pending is null, 60));
         run.UntilFlight();
 
-        scoreManager_inGame.addScore(340f);
-        missileController.targetHit = true;
+        run.Match.addScore(340f);
+        run.Match.targetHit = true;
         run.Host.Frame();
 
-        Assert.Equal(340f, scoreManager_inGame.sliderScore);
+        Assert.Equal(340f, run.Match.sliderScore);
         Assert.Equal("+340", run.Get<gameController>().scoreVal_txt.Text);
     }
 }

@@ -14,23 +14,23 @@ public class TokenRefuelTests
         using var run = MissionRun.Mission(saved: Tokens(5));
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        Assert.Equal(1, gameController.tokenCostRefuel);
+        Assert.Equal(1, run.Match.tokenCostRefuel);
 
         Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
         Assert.Equal(4, run.Store.GetInt(SavedKeys.Tokens));
-        Assert.True(fuelManager.refuel);
+        Assert.True(run.Match.refuel);
         Assert.Equal("Refuel by Token || TOTAL: 4", run.Lines[^1]);
         run.Host.Run(30);
-        Assert.Equal(1, gameController.tokenCostRefuel);
+        Assert.Equal(1, run.Match.tokenCostRefuel);
         run.Host.Run(35);
-        Assert.Equal(2, gameController.tokenCostRefuel);
+        Assert.Equal(2, run.Match.tokenCostRefuel);
         Assert.Equal("2 TOKEN", gc.tokenCost_txt.Text);
 
         Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
         Assert.Equal(2, run.Store.GetInt(SavedKeys.Tokens));
         Assert.Equal("Refuel by Token || TOTAL: 2", run.Lines[^1]);
         run.Host.Run(65);
-        Assert.Equal(4, gameController.tokenCostRefuel);
+        Assert.Equal(4, run.Match.tokenCostRefuel);
         Assert.Equal("4 TOKEN", gc.tokenCost_txt.Text);
     }
 
@@ -46,7 +46,7 @@ public class TokenRefuelTests
         run.Get<gameController>().RefuelWithToken();
         run.Host.Frame();
 
-        Assert.False(fuelManager.refuel);
+        Assert.False(run.Match.refuel);
         Assert.Equal(fuel.countdown, fuel.fuelCountdownVal, 1);
         Assert.Equal(0, run.Store.GetInt(SavedKeys.Tokens));
     }
@@ -68,7 +68,7 @@ public class TokenRefuelTests
             run.Host.Frame();
         }
         int left = run.Store.GetInt(SavedKeys.Tokens);
-        int price = gameController.tokenCostRefuel;
+        int price = run.Match.tokenCostRefuel;
         string label = gc.tokenCost_txt.Text;
         Assert.True(left < price);
 
@@ -77,8 +77,8 @@ public class TokenRefuelTests
 
         Assert.Equal(left, run.Store.GetInt(SavedKeys.Tokens));
         Assert.True(left >= 0);
-        Assert.False(fuelManager.refuel);
-        Assert.Equal(price, gameController.tokenCostRefuel);
+        Assert.False(run.Match.refuel);
+        Assert.Equal(price, run.Match.tokenCostRefuel);
         Assert.Equal(label, gc.tokenCost_txt.Text);
         Assert.Equal("need more token to refuel", run.Lines[^1]);
     }
@@ -91,15 +91,15 @@ public class TokenRefuelTests
         run.UntilFlight();
         gc.RefuelWithToken();
         run.Host.Run(65);
-        Assert.Equal(2, gameController.tokenCostRefuel);
-        missileController.crashed = true;
+        Assert.Equal(2, run.Match.tokenCostRefuel);
+        run.Match.crashed = true;
         run.Host.Run(5);
 
         Assert.True(run.World.Ui.PressButton("RetryButton"));
         Assert.True(run.Host.RunUntil(() => run.World.Scenes.Pending is null, 60));
         run.Host.Frame();
 
-        Assert.Equal(1, gameController.tokenCostRefuel);
+        Assert.Equal(1, run.Match.tokenCostRefuel);
         Assert.Equal(9, run.Store.GetInt(SavedKeys.Tokens));
     }
 }

@@ -147,7 +147,7 @@ public class HelicopterTests
     {
         var scene = new TrafficScene(4, targetKind: 2);
         scene.Host.Frame();
-        var target = propAircraftController.aircraft!;
+        var target = scene.Match.aircraft!;
         var heli = strikeTheTarget ? target : scene.Helicopters().First(h => h != target);
         var missile = scene.AddMissile();
         scene.Host.Frame();
@@ -157,7 +157,7 @@ public class HelicopterTests
 
         Assert.True(heli.GetComponent<helicopterController>()!.missileHit);
         Assert.All(scene.Helicopters().Where(h => h != heli), h => Assert.False(h.GetComponent<helicopterController>()!.missileHit));
-        Assert.Same(target, propAircraftController.aircraft);
+        Assert.Same(target, scene.Match.aircraft);
     }
 
     [Theory]

@@ -21,10 +21,10 @@ public class MovingTargetStrikeTests
     {
         using var run = MissionRun.Mission(SeedOfKind(1, nth));
         Fly(run);
-        var vehicle = propCarController.vehicle!;
+        var vehicle = run.Match.vehicle!;
 
         Assert.Contains("vehicleTargetHit", run.Lines);
-        Assert.True(missileController.targetHit);
+        Assert.True(run.Match.targetHit);
         Assert.False(vehicle.ActiveSelf);
         Assert.Equal(Tags.VehicleTarget, vehicle.Tag);
     }
@@ -37,11 +37,11 @@ public class MovingTargetStrikeTests
     {
         using var run = MissionRun.Mission(SeedOfKind(2, nth));
         Fly(run);
-        var heli = propAircraftController.aircraft!;
+        var heli = run.Match.aircraft!;
         var control = heli.GetComponent<helicopterController>()!;
 
         Assert.Contains("aircraftTargetHit", run.Lines);
-        Assert.True(missileController.targetHit);
+        Assert.True(run.Match.targetHit);
         Assert.True(control.missileHit);
         Assert.NotNull(heli.Transform.Find("heliFire(Clone)"));
         float y = heli.Transform.Position.Y;
@@ -57,8 +57,8 @@ public class MovingTargetStrikeTests
 
         Assert.Equal(2, run.Get<propCarController>().Transform.ChildCount);
         Assert.Equal(1, run.Get<propAircraftController>().Transform.ChildCount);
-        Assert.Null(propCarController.vehicle);
-        Assert.Null(propAircraftController.aircraft);
+        Assert.Null(run.Match.vehicle);
+        Assert.Null(run.Match.aircraft);
         Assert.Null(run.World.Find(Tags.VehicleTarget));
         var tagged = new List<GameObject>();
         run.World.ActiveScene.ForEachObject(o => { if (o.Tag is Tags.VehicleTarget or Tags.AirTarget) tagged.Add(o); });
@@ -71,7 +71,7 @@ public class MovingTargetStrikeTests
         {
             using var probe = MissionRun.Mission(seed);
             probe.Host.Frame();
-            if (targetController.target_type == kind && found++ == nth) return seed;
+            if (probe.Match.target_type == kind && found++ == nth) return seed;
         }
         throw new InvalidOperationException("too few seeds draw kind " + kind);
     }
@@ -79,8 +79,8 @@ public class MovingTargetStrikeTests
     private void Fly(MissionRun run)
     {
         var pilot = new Autopilot(run.World);
-        for (int i = 0; i < 3600 && !gameController.gameover; i++) run.Host.Frame(pilot.NextFrame());
+        for (int i = 0; i < 3600 && !run.Match.gameover; i++) run.Host.Frame(pilot.NextFrame());
         foreach (var line in run.Lines) if (line != "returnToCombat") _out.WriteLine(line);
-        Assert.True(gameController.gameover, "the mission did not end");
+        Assert.True(run.Match.gameover, "the mission did not end");
     }
 }

@@ -76,8 +76,8 @@ public class TargetPickTests
         var scene = new TrafficScene(5, targetKind: 0);
         scene.Host.Run(30);
 
-        Assert.Null(propCarController.vehicle);
-        Assert.Null(propAircraftController.aircraft);
+        Assert.Null(scene.Match.vehicle);
+        Assert.Null(scene.Match.aircraft);
         Assert.Null(scene.Air.parentLane);
         Assert.Empty(scene.Tagged(Tags.VehicleTarget));
         Assert.Empty(scene.Tagged(Tags.AirTarget));
@@ -99,12 +99,12 @@ public class TargetPickTests
         scene.Host.Frame();
         scene.Cars.parentPropNumb = lane;
         scene.Cars.vehicleNumb = index;
-        targetController.target_type = 1;
+        scene.Match.target_type = 1;
 
         scene.Host.Frame();
 
         var chosen = scene.Lane(lane).Transform.GetChild(index).GameObject;
-        Assert.Same(chosen, propCarController.vehicle);
+        Assert.Same(chosen, scene.Match.vehicle);
         Assert.Equal(Tags.VehicleTarget, chosen.Tag);
         Assert.True(chosen.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(chosen.GetComponent<TargetMarker>()!.Enabled);
@@ -115,7 +115,7 @@ public class TargetPickTests
             Assert.False(other.GetComponent<BoxCollider>()!.Enabled);
             Assert.False(other.GetComponent<TargetMarker>()!.Enabled);
         }
-        Assert.Null(propAircraftController.aircraft);
+        Assert.Null(scene.Match.aircraft);
     }
 
     [Theory]
@@ -127,13 +127,13 @@ public class TargetPickTests
         var scene = new TrafficScene(4);
         scene.Host.Frame();
         scene.Air.aircraftNumb = index;
-        targetController.target_type = 2;
+        scene.Match.target_type = 2;
 
         scene.Host.Frame();
 
         var chosen = scene.Helicopters()[index];
         Assert.Same(scene.Set, scene.Air.parentLane);
-        Assert.Same(chosen, propAircraftController.aircraft);
+        Assert.Same(chosen, scene.Match.aircraft);
         Assert.Equal(Tags.AirTarget, chosen.Tag);
         Assert.True(chosen.GetComponent<TargetMarker>()!.Enabled);
         // Its collider stays as the template has it: on.
@@ -143,7 +143,7 @@ public class TargetPickTests
             Assert.Equal("Untagged", other.Tag);
             Assert.False(other.GetComponent<TargetMarker>()!.Enabled);
         }
-        Assert.Null(propCarController.vehicle);
+        Assert.Null(scene.Match.vehicle);
         Assert.Empty(scene.Tagged(Tags.VehicleTarget));
     }
 
@@ -154,7 +154,7 @@ public class TargetPickTests
         scene.Host.Frame();
 
         var chosen = scene.Lane(scene.Cars.parentPropNumb).Transform.GetChild(scene.Cars.vehicleNumb).GameObject;
-        Assert.Same(chosen, propCarController.vehicle);
+        Assert.Same(chosen, scene.Match.vehicle);
         Assert.Equal(new[] { chosen }, scene.Tagged(Tags.VehicleTarget));
     }
 
@@ -165,7 +165,7 @@ public class TargetPickTests
         scene.Host.Frame();
 
         var chosen = scene.Helicopters()[scene.Air.aircraftNumb];
-        Assert.Same(chosen, propAircraftController.aircraft);
+        Assert.Same(chosen, scene.Match.aircraft);
         Assert.Equal(new[] { chosen }, scene.Tagged(Tags.AirTarget));
     }
 
@@ -174,14 +174,14 @@ public class TargetPickTests
     {
         var scene = new TrafficScene(8, targetKind: 1);
         scene.Host.Frame();
-        var first = propCarController.vehicle!;
+        var first = scene.Match.vehicle!;
 
         // As a strike leaves it: deactivated, still there.
         first.SetActive(false);
         scene.Cars.vehicleNumb = (scene.Cars.vehicleNumb + 1) % 14;
         scene.Host.Run(5);
 
-        Assert.Same(first, propCarController.vehicle);
+        Assert.Same(first, scene.Match.vehicle);
         Assert.Single(scene.Tagged(Tags.VehicleTarget));
     }
 
@@ -192,13 +192,13 @@ public class TargetPickTests
     {
         var scene = new TrafficScene(9, targetKind: kind);
         scene.Host.Frame();
-        var old = kind == 1 ? propCarController.vehicle : propAircraftController.aircraft;
+        var old = kind == 1 ? scene.Match.vehicle : scene.Match.aircraft;
         Assert.NotNull(old);
 
         scene.World.Scenes.LoadNow(TrafficScene.BuildIndex);
         scene.Host.Frame();
 
-        var now = kind == 1 ? propCarController.vehicle : propAircraftController.aircraft;
+        var now = kind == 1 ? scene.Match.vehicle : scene.Match.aircraft;
         Assert.True(old!.IsDestroyed);
         Assert.False(old.Exists());
         Assert.NotNull(now);
@@ -213,11 +213,11 @@ public class TargetPickTests
         var scene = new TrafficScene(6);
         scene.Host.Frame();
         scene.Cars.vehicleNumb = 14;
-        targetController.target_type = 1;
+        scene.Match.target_type = 1;
 
         scene.Host.Run(3);
 
-        Assert.Null(propCarController.vehicle);
+        Assert.Null(scene.Match.vehicle);
         Assert.Empty(scene.Tagged(Tags.VehicleTarget));
     }
 }

@@ -1,6 +1,8 @@
+using Strikeline.Game.Tests.Fixtures;
 namespace Strikeline.Game.Tests.Targets;
 
 /// <summary>Moving traffic, turning rotors and a picked target allocate nothing frame after frame.</summary>
+[Collection(AllocationChecks.Name)]
 public class TrafficAllocationTests
 {
     [Theory]

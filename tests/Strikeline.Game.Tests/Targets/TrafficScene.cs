@@ -17,17 +17,18 @@ internal sealed class TrafficScene
 
     public TrafficScene(int seed = 7, int targetKind = 0, int sfx = 0)
     {
-        SharedMatchState.RestoreLaunchValues();
-        targetController.target_type = targetKind;
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);
         World = new World(seed, Log.Capturing(), store);
+        World.Match.target_type = targetKind;
         World.Scenes.Register(BuildIndex, new Builder());
         World.Scenes.LoadNow(BuildIndex);
         Host = new HeadlessHost(World);
     }
 
     public World World { get; }
+
+    public MatchState Match => World.Match;
 
     public HeadlessHost Host { get; }
 
