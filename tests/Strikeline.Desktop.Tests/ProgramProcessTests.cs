@@ -37,6 +37,20 @@ public class ProgramProcessTests
     }
 
     [Fact]
+    public void A_scripted_escape_pauses_the_mission_as_the_keyboard_does()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("pause.txt"), "at 4.0 key Escape down\nat 4.1 key Escape up\n");
+        var r = ProgramRunner.Run(["--headless", "--scene", "mission", "--seed", "3", "--frames", "300", "--data-dir", dir.Path,
+            "--input-script", dir.File("pause.txt")]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = r.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("missileCam", lines);
+        Assert.Equal(1, lines.Count(l => l == "pause"));
+        Assert.Empty(r.Stderr);
+    }
+
+    [Fact]
     public void A_malformed_input_script_stops_before_the_first_frame_naming_the_line()
     {
         using var dir = new TempFolder();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Desktop.Input;
 using Strikeline.Desktop.Tests.Support;
 using Strikeline.Engine;
+using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Ui;
@@ -60,8 +61,11 @@ public class ScriptPlayerTests
         Assert.Null(feed.Next(default, Dt).KeysHeld);
     }
 
-    [Fact]
-    public void Press_clicks_the_named_active_button_and_logs_an_error_for_a_missing_one()
+    [Theory]
+    [InlineData("at 0 press PauseButton", 1, null)]
+    [InlineData("at 0 key Escape down\nat 0.05 key Escape up\nat 0.07 key Escape down", 2, null)]
+    [InlineData("at 0 press Nope", 0, "input script: no active button named Nope")]
+    public void Presses_and_shortcut_keys_click_buttons_when_the_frame_dispatches_its_input(string script, int expected, string? error)
     {
         var canvas = _world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -69,15 +73,18 @@ public class ScriptPlayerTests
         o.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
         var button = o.AddComponent<UiButton>();
         button.Size = new Vector2(100, 100);
+        button.Shortcut = Key.Escape;
         int clicks = 0;
         button.OnClick = () => clicks++;
+        var host = new HeadlessHost(_world);
+        var feed = Feed(script);
 
-        var feed = Feed("at 0 press PauseButton\nat 0.02 press Nope");
-        feed.Next(default, Dt);
-        Assert.Equal(1, clicks);
-        Assert.Empty(_world.Log.Lines);
-        feed.Next(default, Dt);
-        Assert.Equal(1, clicks);
-        Assert.Equal(new[] { "input script: no active button named Nope" }, _world.Log.Lines);
+        var first = feed.Next(default, Dt);
+        Assert.Equal(0, clicks);
+        host.Frame(first);
+        for (int i = 0; i < 6; i++) host.Frame(feed.Next(default, Dt));
+
+        Assert.Equal(expected, clicks);
+        Assert.Equal(error is null ? Array.Empty<string>() : new[] { error }, _world.Log.Lines);
     }
 }

@@ -21,22 +21,39 @@ public class WindowedProgramTests
         Assert.True(picture.Share(0, 0, picture.Width, picture.Height, p => p == corner) < 0.9, "the picture is nearly one flat colour");
     }
 
+    // Lines only the windowed host writes: how it draws and how fast it ran.
+    private static readonly string[] WindowOnly = ["window:", "raylib:", "drawing with", "font:", "no audio device", "screenshot"];
+
     [DisplayFact]
-    public void The_play_button_leads_from_the_menu_into_the_mission_where_pause_works()
+    public void A_scripted_window_run_goes_from_the_menu_into_the_mission_and_pauses_logging_what_a_headless_run_logs()
     {
         using var dir = new TempFolder();
-        // Frame times are real in the window: 600 frames last two seconds or more at any speed
-        // software drawing reaches, so both presses happen.
+        // Script times are game time in a window too, so these land at the same frames at any drawing speed.
         File.WriteAllText(dir.File("play.txt"), """
             at 0.3 press PlayButton
-            at 2.0 press PauseButton
-            at 2.0 key W down
+            at 5.0 key W down
+            at 5.5 key W up
+            at 6.0 press PauseButton
             """);
+        string[] common = ["--frames", "420", "--seed", "11", "--input-script", dir.File("play.txt")];
         string shot = dir.File("mission.png");
-        var r = ProgramRunner.Run(["--frames", "600", "--data-dir", dir.File("data"), "--input-script", dir.File("play.txt"),
-            "--screenshot", shot], display: true);
-        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-        Assert.DoesNotContain("input script: no active button", r.Stderr);
+        var window = ProgramRunner.Run([.. common, "--data-dir", dir.File("window"), "--screenshot", shot], display: true);
+        var headless = ProgramRunner.Run([.. common, "--data-dir", dir.File("headless"), "--headless"]);
+
+        Assert.True(window.ExitCode == 0, window.Stdout + window.Stderr);
+        Assert.True(headless.ExitCode == 0, headless.Stdout + headless.Stderr);
+        var lines = GameLines(window.Stdout);
+        Assert.Contains("mission: 1", lines);
+        Assert.Contains("missileCam", lines);
+        Assert.Equal("pause", lines[^2]);
+        Assert.Equal("stopped after 420 frames", lines[^1]);
+        Assert.DoesNotContain("input script: no active button", window.Stderr);
+        Assert.Equal(GameLines(headless.Stdout), lines);
         Assert.True(PngReader.Read(shot).DistinctColors() > 200);
     }
+
+    private static List<string> GameLines(string stdout) =>
+        stdout.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => !WindowOnly.Any(l.StartsWith))
+            .ToList();
 }

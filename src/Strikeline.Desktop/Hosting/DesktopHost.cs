@@ -3,20 +3,20 @@ using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Input;
 using Strikeline.Engine;
 using Strikeline.Engine.Audio;
+using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Desktop.Hosting;
 
 /// <summary>
 /// The windowed program: a resizable window showing the logical screen letterboxed, one engine
-/// frame per window frame, sound when there is a device. Esc asks the game to pause, F11 toggles
-/// full screen, F12 saves a screenshot into the data folder; the close button quits.
+/// frame per window frame, sound when there is a device. F11 toggles full screen, F12 saves a
+/// screenshot into the data folder; the close button quits. Every other key goes to the game.
+/// Scripted and bounded runs step fixed frames, as headless runs do, so they play the same at
+/// any drawing speed; an interactive run steps the real frame time.
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>The object name of the game's pause control, which Esc presses.</summary>
-    public const string PauseButtonName = "PauseButton";
-
     private readonly World _world;
     private readonly Options _options;
     private readonly InputFeed _feed;
@@ -71,6 +71,7 @@ public sealed class DesktopHost
             _world.Audio.Backend = audio;
         }
         using var drawer = new FrameDrawer(log);
+        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null;
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
@@ -80,10 +81,8 @@ public sealed class DesktopHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                float dt = Raylib.GetFrameTime();
-                var devices = _reader.Read(box);
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Ui.PressButton(PauseButtonName);
-                var input = _feed.Next(devices, dt);
+                float dt = fixedFrames ? HeadlessHost.StandardFrame : Raylib.GetFrameTime();
+                var input = _feed.Next(_reader.Read(box), dt);
 
                 _world.Tick(dt, input);
                 drawer.Draw(_world);
@@ -112,7 +111,8 @@ public sealed class DesktopHost
                 }
             }
             double seconds = clock.Elapsed.TotalSeconds;
-            log.Info(FormattableString.Invariant($"stopped after {frames} frames ({(seconds > 0 ? frames / seconds : 0):0.0} frames per second)"));
+            log.Info($"stopped after {frames} frames");
+            log.Info(FormattableString.Invariant($"window: {(seconds > 0 ? frames / seconds : 0):0.0} frames per second"));
             return 0;
         }
         finally

@@ -25,7 +25,7 @@ public sealed class HeadlessRunner
     /// <summary>Runs the frames; the exit code.</summary>
     public int Run()
     {
-        var host = new HeadlessHost(_world, 1f / 60f);
+        var host = new HeadlessHost(_world);
         int frames = 0;
         while ((_frames is null || frames < _frames) && !_world.QuitRequested)
         {

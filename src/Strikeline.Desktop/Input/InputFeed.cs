@@ -17,7 +17,7 @@ public sealed class InputFeed
     public InputFeed(World world, InputScript? script, bool autopilot)
     {
         _autopilot = autopilot ? new Autopilot(world) : null;
-        _script = script is null ? null : new ScriptPlayer(script, world);
+        _script = script is null ? null : new ScriptPlayer(script);
     }
 
     /// <summary>Seconds of run time before the coming frame.</summary>
@@ -26,7 +26,13 @@ public sealed class InputFeed
     /// <summary>The input for a frame of <paramref name="dt"/> seconds, given what the devices read.</summary>
     public InputFrame Next(in InputFrame devices, float dt)
     {
-        var frame = _autopilot?.NextFrame() ?? devices;
+        var frame = devices;
+        if (_autopilot is not null)
+        {
+            // The autopilot holds the pointer; the keyboard still pauses.
+            frame = _autopilot.NextFrame();
+            frame.KeysHeld = devices.KeysHeld;
+        }
         _script?.Apply(RunTime + dt, ref frame);
         RunTime += dt;
         return frame;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Engine;
 using Strikeline.Engine.Input;
 
 namespace Strikeline.Desktop.Input;
@@ -7,32 +6,30 @@ namespace Strikeline.Desktop.Input;
 /// <summary>
 /// Plays an input script into the frames: the events due by the end of a frame change its input.
 /// The script's pointer replaces the device pointer while the script holds it (and on the frame
-/// it lets go); the script's held keys join the device keys.
+/// it lets go); the script's held keys join the device keys; its presses click buttons by name
+/// when the frame's input is dispatched, where a pointer click happens.
 /// </summary>
 public sealed class ScriptPlayer
 {
     private readonly IReadOnlyList<ScriptEvent> _events;
-    private readonly World _world;
     private readonly HashSet<Key> _keys = new();
+    private readonly List<string> _presses = new();
     private readonly HashSet<Key> _merged = new();
     private int _next;
     private bool _held;
     private Vector2 _position;
 
-    /// <summary>A player of <paramref name="script"/> for the game in <paramref name="world"/>.</summary>
-    public ScriptPlayer(InputScript script, World world)
-    {
-        _events = script.Events;
-        _world = world;
-    }
+    /// <summary>A player of <paramref name="script"/>.</summary>
+    public ScriptPlayer(InputScript script) => _events = script.Events;
 
     /// <summary>
     /// Plays the events whose time is at most <paramref name="frameEnd"/> (seconds of run time at
-    /// the end of the coming frame) into <paramref name="frame"/>. Button presses happen now.
+    /// the end of the coming frame) into <paramref name="frame"/>.
     /// </summary>
     public void Apply(double frameEnd, ref InputFrame frame)
     {
         bool pressed = false, released = false;
+        _presses.Clear();
         // A small tolerance keeps sums of 1/60 from missing an event timed on a frame boundary.
         while (_next < _events.Count && _events[_next].Time <= frameEnd + 1e-6)
         {
@@ -59,8 +56,7 @@ public sealed class ScriptPlayer
                     _keys.Remove(e.Key);
                     break;
                 case ScriptEventKind.Press:
-                    if (!_world.Ui.PressButton(e.ObjectName!))
-                        _world.Log.Error($"input script: no active button named {e.ObjectName}");
+                    _presses.Add(e.ObjectName!);
                     break;
             }
         }
@@ -72,6 +68,7 @@ public sealed class ScriptPlayer
             frame.PointerHeld = _held;
             frame.PointerPosition = _position;
         }
+        if (_presses.Count > 0) frame.ButtonPresses = _presses;
         if (_keys.Count > 0)
         {
             _merged.Clear();

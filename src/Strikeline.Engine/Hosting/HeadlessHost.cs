@@ -9,8 +9,11 @@ namespace Strikeline.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>The frame of tests, replays and headless runs: 1/60 s.</summary>
+    public const float StandardFrame = 1f / 60f;
+
     /// <summary>A host for <paramref name="world"/> with frames of <paramref name="frameSeconds"/>.</summary>
-    public HeadlessHost(World world, float frameSeconds = 1f / 60f, IGuiPainter? gui = null)
+    public HeadlessHost(World world, float frameSeconds = StandardFrame, IGuiPainter? gui = null)
     {
         World = world;
         FrameSeconds = frameSeconds;

@@ -22,4 +22,10 @@ public struct InputFrame
 
     /// <summary>Keys held now (null: none).</summary>
     public IReadOnlyCollection<Key>? KeysHeld;
+
+    /// <summary>
+    /// Object names of buttons to click this frame, as a pointer click would (input scripts;
+    /// null: none).
+    /// </summary>
+    public IReadOnlyList<string>? ButtonPresses;
 }

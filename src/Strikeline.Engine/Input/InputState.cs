@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>Steering from keys and gamepad, x right and y up, length at most 1.</summary>
     public Vector2 Steering { get; private set; }
 
+    /// <summary>Object names of the buttons this frame's input clicks by name.</summary>
+    public IReadOnlyList<string> ButtonPresses { get; private set; } = Array.Empty<string>();
+
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _held.Contains(key);
 
@@ -46,6 +49,7 @@ public sealed class InputState
         PointerUp = frame.PointerReleased;
         PointerHeld = frame.PointerHeld;
         PointerPosition = frame.PointerPosition;
+        ButtonPresses = frame.ButtonPresses ?? Array.Empty<string>();
         var s = frame.GamepadStick;
         if (GetKey(Key.A) || GetKey(Key.Left)) s.X -= 1f;
         if (GetKey(Key.D) || GetKey(Key.Right)) s.X += 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Engine.Ui;
@@ -47,6 +48,9 @@ public sealed class UiButton : UiElement
     public bool IsPressed => _pressed;
 
     internal override bool HandlesPointer => true;
+
+    /// <summary>A key that clicks the button on the frame it goes down (None: no key).</summary>
+    public Key Shortcut { get; set; }
 
     /// <summary>Clicks the button as the pointer would; false (and nothing happens) when it is not active and interactable.</summary>
     internal bool TryClick()

@@ -20,7 +20,9 @@ public sealed class UiSystem
     private bool _virtualHeld;
     private Vector2 _virtualPosition;
 
-    internal UiSystem(World world) => _ = world;
+    private readonly World _world;
+
+    internal UiSystem(World world) => _world = world;
 
     /// <summary>The shown target markers, for the off-screen indicator.</summary>
     public TargetMarkerRegistry Markers { get; } = new();
@@ -66,6 +68,8 @@ public sealed class UiSystem
 
     internal void Dispatch(InputState input)
     {
+        ClickByName(input.ButtonPresses);
+        ClickShortcuts(input);
         bool realPointer = input.PointerDown || input.PointerUp || input.PointerHeld;
         if (realPointer)
         {
@@ -81,6 +85,24 @@ public sealed class UiSystem
             lost.PointerCancelled();
         }
         Steer(input);
+    }
+
+    private void ClickByName(IReadOnlyList<string> names)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (!PressButton(names[i]))
+                _world.Log.Error($"input script: no active button named {names[i]}");
+    }
+
+    private void ClickShortcuts(InputState input)
+    {
+        // Backwards: a click may disable buttons or add new ones, and a new one waits a frame.
+        for (int i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (i >= _buttons.Count) continue;
+            var b = _buttons[i];
+            if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut)) b.TryClick();
+        }
     }
 
     internal void Register(UiElement element)

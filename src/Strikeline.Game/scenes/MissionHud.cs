@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Animation;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
@@ -142,6 +143,7 @@ public static class MissionHud
         hud.Tutorial = tuto.GameObject;
 
         var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), TopRight, new Vector2(-96f, -96f), PanelDark, null);
+        pause.Shortcut = Key.Escape;
         hud.PauseButton = pause.GameObject;
         hud.PauseIcon = Picture(pause.GameObject, "PauseIcon", UiTextures.PauseIcon, new Vector2(56f, 56f), Centre, Vector2.Zero);
         hud.PauseIcon.Raycastable = false;

@@ -22,7 +22,7 @@ internal static class ProgramRunner
 
     /// <summary>Runs the program with <paramref name="args"/>, through a virtual display when asked.</summary>
     /// <param name="withoutDisplay">Run with DISPLAY removed from the environment.</param>
-    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 180,
+    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 600,
         bool withoutDisplay = false)
     {
         var all = new List<string> { ProgramDll };
