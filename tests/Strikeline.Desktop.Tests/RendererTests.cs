@@ -220,7 +220,7 @@ public class RendererTests
     [DisplayFact]
     public void Without_a_camera_the_background_colour_fills_the_screen()
     {
-        var world = new World(1, Log.Capturing(), new MemoryStore());
+        var world = new World(1, StrictLog.Create(), new MemoryStore());
         world.Look.Background = new ColorF(0.2f, 0.4f, 0.6f);
         var picture = _render.Frame(world);
         Assert.Equal(1, picture.DistinctColors());

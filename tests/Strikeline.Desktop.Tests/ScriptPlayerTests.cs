@@ -13,7 +13,10 @@ public class ScriptPlayerTests
 {
     private const float Dt = 1f / 60f;
 
-    private readonly World _world = new(3, Log.Capturing(), new MemoryStore());
+    private readonly StrictLog _log = new();
+    private readonly World _world;
+
+    public ScriptPlayerTests() => _world = new World(3, _log.Log, new MemoryStore());
 
     private InputFeed Feed(string script) => new(_world, InputScript.Parse(script, "s"), autopilot: false);
 
@@ -76,6 +79,7 @@ public class ScriptPlayerTests
         button.Shortcut = Key.Escape;
         int clicks = 0;
         button.OnClick = () => clicks++;
+        if (error is not null) _log.Expect(error);
         var host = new HeadlessHost(_world);
         var feed = Feed(script);
 

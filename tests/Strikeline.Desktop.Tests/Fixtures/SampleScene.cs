@@ -77,7 +77,7 @@ internal sealed class SampleScene : ISceneBuilder
     /// <summary>A world showing this scene, loaded.</summary>
     public static (World World, SampleScene Scene) Load()
     {
-        var world = new World(1, Log.Capturing(), new MemoryStore());
+        var world = new World(1, StrictLog.Create(), new MemoryStore());
         var builder = new SampleScene();
         world.Scenes.Register(0, builder);
         world.Scenes.LoadNow(0);

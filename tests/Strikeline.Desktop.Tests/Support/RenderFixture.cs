@@ -14,11 +14,12 @@ public sealed class RenderFixture : IDisposable
 {
     private readonly GlThread _gl = new();
     private readonly FrameDrawer? _drawer;
+    private readonly IDisposable? _display;
 
     public RenderFixture()
     {
         if (VirtualDisplay.Unavailable is not null) return;
-        VirtualDisplay.EnsureForThisProcess();
+        _display = VirtualDisplay.ForThisProcess();
         // Raylib would crash the test run on a display it cannot open.
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         _drawer = _gl.Run(() =>
@@ -31,7 +32,7 @@ public sealed class RenderFixture : IDisposable
         });
     }
 
-    public Log Log { get; } = Log.Capturing();
+    public Log Log { get; } = StrictLog.Create();
 
     /// <summary>Steps one frame of <paramref name="world"/> and returns the logical screen it drew.</summary>
     public Picture Frame(World world, InputFrame input = default)
@@ -58,5 +59,6 @@ public sealed class RenderFixture : IDisposable
                 Raylib.CloseWindow();
             });
         _gl.Dispose();
+        _display?.Dispose();
     }
 }

@@ -5,13 +5,10 @@ namespace Strikeline.Desktop.Tests.Support;
 
 /// <summary>
 /// Where a window can be opened: the session's display, or a virtual one (Xvfb). Child processes
-/// run through xvfb-run; this process gets its own Xvfb when it needs a window itself.
+/// run through xvfb-run; this process gets its own Xvfb while it needs a window itself.
 /// </summary>
 internal static class VirtualDisplay
 {
-    private static readonly object Gate = new();
-    private static Process? s_xvfb;
-
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Unavailable
     {
@@ -35,41 +32,59 @@ internal static class VirtualDisplay
         return ("xvfb-run", wrapped);
     }
 
-    /// <summary>Gives this process a display, starting Xvfb when the session has none.</summary>
-    public static void EnsureForThisProcess()
+    /// <summary>
+    /// Gives this process a display until the returned handle is disposed: none when the session
+    /// has one, otherwise an Xvfb of its own.
+    /// </summary>
+    public static IDisposable ForThisProcess() => HasDisplay ? new NoServer() : new Server();
+
+    private sealed class NoServer : IDisposable
     {
-        lock (Gate)
+        public void Dispose() { }
+    }
+
+    private sealed class Server : IDisposable
+    {
+        private readonly Process _xvfb;
+
+        public Server()
         {
-            if (HasDisplay) return;
             var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            s_xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-            s_xvfb.ErrorDataReceived += (_, _) => { };
-            s_xvfb.BeginErrorReadLine();
-            string? number = s_xvfb.StandardOutput.ReadLine();
+            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+            _xvfb.ErrorDataReceived += (_, _) => { };
+            _xvfb.BeginErrorReadLine();
+            string? number = _xvfb.StandardOutput.ReadLine();
             if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report its display");
-            string display = ":" + number.Trim();
-            // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
-            if (setenv("DISPLAY", display, 1) != 0) throw new InvalidOperationException("DISPLAY could not be set");
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            SetDisplay(":" + number.Trim());
+        }
+
+        public void Dispose()
+        {
+            // Later child runs must not inherit a display that is gone.
+            SetDisplay(null);
+            try
+            {
+                if (!_xvfb.HasExited) _xvfb.Kill();
+            }
+            catch (InvalidOperationException)
+            {
+                // Already gone.
+            }
+            _xvfb.Dispose();
         }
     }
 
-    private static void Stop()
+    private static void SetDisplay(string? display)
     {
-        try
-        {
-            if (s_xvfb is { HasExited: false } p) p.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
+        // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+        int result = display is null ? unsetenv("DISPLAY") : setenv("DISPLAY", display, 1);
+        if (result != 0) throw new InvalidOperationException("DISPLAY could not be set");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
     }
 
     private static string? OnPath(string name)
@@ -85,4 +100,7 @@ internal static class VirtualDisplay
 
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unsetenv(string name);
 }

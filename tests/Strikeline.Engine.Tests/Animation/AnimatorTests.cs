@@ -210,6 +210,7 @@ public sealed class AnimatorTests
     [Fact]
     public void A_missing_path_is_reported_and_the_other_tracks_still_play()
     {
+        _f.ExpectError("animator on ");
         var a = _panel.AddComponent<Animator>();
         a.AddState("open", AnimationClip.Slide("Panel/Nothing", Vector3.Zero, Vector3.One, 1f)
             .With(AnimationClip.Slide("Panel/Title", Vector3.Zero, new Vector3(8f, 0f, 0f), 1f, Ease.Linear)));

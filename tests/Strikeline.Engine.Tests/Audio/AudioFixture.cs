@@ -10,7 +10,7 @@ internal sealed class AudioFixture
 {
     public AudioFixture()
     {
-        World = new World(7, Log.Capturing(), new MemoryStore());
+        World = new World(7, StrictLog.Create(), new MemoryStore());
         Host = new HeadlessHost(World);
     }
 

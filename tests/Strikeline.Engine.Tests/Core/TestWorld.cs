@@ -8,7 +8,7 @@ internal sealed class TestWorld
 {
     public TestWorld(int seed = 1, float frameSeconds = 1f / 60f)
     {
-        World = new World(seed, Log.Capturing(), new MemoryStore());
+        World = new World(seed, StrictLog.Create(), new MemoryStore());
         Host = new HeadlessHost(World, frameSeconds);
     }
 

@@ -14,7 +14,7 @@ internal sealed class PhysicsFixture
 
     public PhysicsFixture()
     {
-        World = new World(3, Logging.Log.Capturing(), new MemoryStore());
+        World = new World(3, StrictLog.Create(), new MemoryStore());
         Host = new HeadlessHost(World, Dt);
     }
 

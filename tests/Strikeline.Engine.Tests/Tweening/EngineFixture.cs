@@ -16,12 +16,17 @@ internal sealed class EngineFixture
 
     public EngineFixture()
     {
-        Log = Log.Capturing();
+        var log = new StrictLog();
+        Log = log.Log;
+        ExpectError = log.Expect;
         World = new World(7, Log, new MemoryStore());
         Host = new HeadlessHost(World, Frame);
     }
 
     public Log Log { get; }
+
+    /// <summary>Lets logged error lines that start with the given text through.</summary>
+    public Action<string> ExpectError { get; }
 
     public World World { get; }
 

@@ -12,7 +12,7 @@ internal sealed class UiFixture
 {
     public UiFixture()
     {
-        World = new World(7, Log.Capturing(), new MemoryStore());
+        World = new World(7, StrictLog.Create(), new MemoryStore());
         Host = new HeadlessHost(World);
         Canvas = World.CreateObject("Canvas").AddComponent<Canvas>();
     }

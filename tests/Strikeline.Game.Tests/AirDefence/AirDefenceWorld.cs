@@ -28,7 +28,7 @@ internal sealed class AirDefenceWorld : ISceneBuilder
     {
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);
-        World = new World(seed, Log.Capturing(), store);
+        World = new World(seed, StrictLog.Create(), store);
         World.Audio.Backend = Sounds;
         World.Scenes.Register(SceneIndex, this);
         World.Scenes.LoadNow(SceneIndex);

@@ -11,7 +11,7 @@ internal sealed class ContentWorld
 {
     public ContentWorld()
     {
-        World = new World(1, Log.Capturing(), new MemoryStore());
+        World = new World(1, StrictLog.Create(), new MemoryStore());
         Host = new HeadlessHost(World);
     }
 

@@ -19,13 +19,12 @@ public sealed class MissionRun : IDisposable
     private static readonly Dictionary<string, int> s_seeds = new();
 
     private readonly string _dir;
-    private readonly List<string> _errors = new();
+    private readonly StrictLog _log = new();
 
     private MissionRun(int seed, Action<IProgressStore>? saved)
     {
         _dir = Path.Combine(Path.GetTempPath(), "strikeline-test-" + Guid.NewGuid().ToString("N"));
-        Log = Log.Capturing();
-        Log.LineWritten += (line, error) => { if (error) _errors.Add(line); };
+        Log = _log.Log;
         Store = SqliteProgressStore.Open(_dir, Log);
         saved?.Invoke(Store);
         World = new World(seed, Log, Store);
@@ -149,8 +148,11 @@ public sealed class MissionRun : IDisposable
     /// <summary>Lines logged so far, in order.</summary>
     public IReadOnlyList<string> Lines => Log.Lines;
 
-    /// <summary>Error lines logged so far, in order.</summary>
-    public IReadOnlyList<string> Errors => _errors;
+    /// <summary>Error lines logged so far, in order; each one expected, or the test has already failed.</summary>
+    public IReadOnlyList<string> Errors => _log.Errors;
+
+    /// <summary>Lets logged error lines that start with <paramref name="prefix"/> through.</summary>
+    public void ExpectError(string prefix) => _log.Expect(prefix);
 
     /// <summary>How many logged lines equal <paramref name="line"/>.</summary>
     public int Count(string line) => Lines.Count(l => l == line);

@@ -13,6 +13,7 @@ public class MissileModelChoiceTests
     public void The_last_selected_model_flies_with_its_exhausts_on_the_missile_layer(int number)
     {
         using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.LastSelectedMissile, number));
+        run.ExpectError("no missile model ");
         var select = run.Get<missileSelect_inGame>();
         var template = select.missilePrefabs[number];
 
@@ -50,6 +51,7 @@ public class MissileModelChoiceTests
     public void A_saved_number_without_a_model_flies_model_0_and_logs_an_error(int number)
     {
         using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.LastSelectedMissile, number));
+        run.ExpectError("no missile model ");
         var select = run.Get<missileSelect_inGame>();
 
         run.Host.Frame();

@@ -19,7 +19,7 @@ internal sealed class TrafficScene
     {
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);
-        World = new World(seed, Log.Capturing(), store);
+        World = new World(seed, StrictLog.Create(), store);
         World.Match.target_type = targetKind;
         World.Scenes.Register(BuildIndex, new Builder());
         World.Scenes.LoadNow(BuildIndex);
