@@ -3,14 +3,14 @@ using Strikeline.Desktop.Tests.Support;
 namespace Strikeline.Desktop.Tests;
 
 [Collection(WindowedProgramsCollection.Name)]
-public class WindowedProgramTests
+public class WindowedProgramTests(WindowedProgramsDisplay display)
 {
     [DisplayFact]
     public void The_window_opens_draws_and_saves_a_real_screenshot_after_frame_90()
     {
         using var dir = new TempFolder();
         string shot = dir.File("shot.png");
-        var r = ProgramRunner.Run(["--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data"), "--seed", "5"], display: true);
+        var r = ProgramRunner.Run(["--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data"), "--seed", "5"], display.Display);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         Assert.Contains("screenshot of frame 90 saved", r.Stdout);
 
@@ -37,7 +37,7 @@ public class WindowedProgramTests
             """);
         string[] common = ["--frames", "420", "--seed", "11", "--input-script", dir.File("play.txt")];
         string shot = dir.File("mission.png");
-        var window = ProgramRunner.Run([.. common, "--data-dir", dir.File("window"), "--screenshot", shot], display: true);
+        var window = ProgramRunner.Run([.. common, "--data-dir", dir.File("window"), "--screenshot", shot], display.Display);
         var headless = ProgramRunner.Run([.. common, "--data-dir", dir.File("headless"), "--headless"]);
 
         Assert.True(window.ExitCode == 0, window.Stdout + window.Stderr);

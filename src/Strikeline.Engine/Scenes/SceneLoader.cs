@@ -3,7 +3,8 @@ namespace Strikeline.Engine.Scenes;
 /// <summary>
 /// Loads scenes by build index. A load builds its scene one step per frame and swaps it in at the
 /// start of the frame after the build finished: the old scene's objects are destroyed and the new
-/// scene's objects wake. Class-level (static) state is untouched.
+/// scene's objects wake; a scene that left a needed reference unset fails the swap with
+/// <see cref="SceneWiringException"/>. The world's shared state is untouched.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -64,6 +65,7 @@ public sealed class SceneLoader
     {
         if (_pending == load) _pending = null;
         load.Steps.Dispose();
+        SceneWiring.Check(load.Scene);
         _world.ReplaceScene(load.Scene);
         load.Progress = 1f;
         load.IsDone = true;

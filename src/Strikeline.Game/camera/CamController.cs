@@ -14,7 +14,7 @@ public class CamController : Component
     public GameObject Missile = null!;
     public GameObject diveEffect = null!;
     public GameObject speedEffect = null!;
-    public Camera cam = null!;
+    [SetAtRunTime] public Camera cam = null!;
     public Vector3 _currentVelocity = Vector3.One;
     public Vector3 _offset;
     public float smoothSpeed;

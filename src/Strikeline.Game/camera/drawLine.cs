@@ -11,7 +11,7 @@ namespace Strikeline.Game;
 /// </summary>
 public class drawLine : Component
 {
-    public LineRenderer lineRenderer = null!;
+    [SetAtRunTime] public LineRenderer lineRenderer = null!;
     public Transform missile = null!;
     public Transform? target;
     public float renderMeterLimit;

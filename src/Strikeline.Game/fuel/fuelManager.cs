@@ -12,13 +12,13 @@ namespace Strikeline.Game;
 /// </summary>
 public partial class fuelManager : Component
 {
-    public Rigidbody missileRb = null!;
-    public GameObject missileObj = null!;
+    [SetAtRunTime] public Rigidbody missileRb = null!;
+    [SetAtRunTime] public GameObject missileObj = null!;
     public GameObject fuelBar = null!;
     public Animator anim_outOfFuel = null!;
     public Animator fuelOffer_anim = null!;
     public UiSlider fuelSlide = null!;
-    public UiImage fillArea = null!;
+    [SetAtRunTime] public UiImage fillArea = null!;
     public ColorF a;
     public ColorF b;
     public ColorF c;

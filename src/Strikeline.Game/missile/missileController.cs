@@ -18,9 +18,9 @@ public partial class missileController : Component
     public GameObject hitFlash_image = null!;
     public GameObject hitEffect_particle = null!;
     public GameObject missilesParent = null!;
-    public GameObject fullJet_missileParticle = null!;
-    public GameObject outOfFuel_missileParticle = null!;
-    public Rigidbody rigidM = null!;
+    [SetAtRunTime] public GameObject fullJet_missileParticle = null!;
+    [SetAtRunTime] public GameObject outOfFuel_missileParticle = null!;
+    [SetAtRunTime] public Rigidbody rigidM = null!;
     public float flySpeed;
     public float yawAmount;
     public bool explosion;

@@ -20,21 +20,21 @@ internal static class ProgramRunner
         }
     }
 
-    /// <summary>Runs the program with <paramref name="args"/>, through a virtual display when asked.</summary>
+    /// <summary>Runs the program with <paramref name="args"/>, on <paramref name="display"/> when given.</summary>
     /// <param name="withoutDisplay">Run with DISPLAY removed from the environment.</param>
-    public static Result Run(IEnumerable<string> args, bool display = false, string? stdin = null, int timeoutSeconds = 600,
+    public static Result Run(IEnumerable<string> args, VirtualDisplay? display = null, string? stdin = null, int timeoutSeconds = 600,
         bool withoutDisplay = false)
     {
         var all = new List<string> { ProgramDll };
         all.AddRange(args);
-        var (file, arguments) = display ? VirtualDisplay.Wrap("dotnet", all) : ("dotnet", all);
-        var start = new ProcessStartInfo(file, arguments)
+        var start = new ProcessStartInfo("dotnet", all)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
         using var p = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -14,7 +14,7 @@ public sealed class RenderFixture : IDisposable
 {
     private readonly GlThread _gl = new();
     private readonly FrameDrawer? _drawer;
-    private readonly IDisposable? _display;
+    private readonly VirtualDisplay? _display;
 
     public RenderFixture()
     {

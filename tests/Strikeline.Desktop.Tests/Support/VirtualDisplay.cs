@@ -4,79 +4,73 @@ using System.Runtime.InteropServices;
 namespace Strikeline.Desktop.Tests.Support;
 
 /// <summary>
-/// Where a window can be opened: the session's display, or a virtual one (Xvfb). Child processes
-/// run through xvfb-run; this process gets its own Xvfb while it needs a window itself.
+/// A display to open windows on: the session's own, or a virtual one (Xvfb) that lives until it is
+/// disposed. Xvfb picks a free display number itself (-displayfd), so test runs side by side on
+/// one machine never race for one, as xvfb-run's guess from lock files can.
 /// </summary>
-internal static class VirtualDisplay
+internal sealed class VirtualDisplay : IDisposable
 {
+    private readonly Process? _xvfb;
+    private readonly bool _ownsEnvironment;
+
+    private VirtualDisplay(string name, Process? xvfb, bool ownsEnvironment)
+    {
+        Name = name;
+        _xvfb = xvfb;
+        _ownsEnvironment = ownsEnvironment;
+    }
+
+    /// <summary>The display's name (":N"), for a child's DISPLAY.</summary>
+    public string Name { get; }
+
     /// <summary>Why no window can be opened here, or null when one can.</summary>
-    public static string? Unavailable
+    public static string? Unavailable =>
+        SessionDisplay is not null || OnPath("Xvfb") is not null ? null : "no display: DISPLAY is unset and Xvfb is not installed";
+
+    private static string? SessionDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
+
+    /// <summary>A display for child processes; this process's environment is left alone.</summary>
+    public static VirtualDisplay ForChildren() => SessionDisplay is { } d ? new VirtualDisplay(d, null, false) : Start(ownsEnvironment: false);
+
+    /// <summary>A display for windows of this process: DISPLAY points at it until disposed.</summary>
+    public static VirtualDisplay ForThisProcess()
     {
-        get
-        {
-            if (HasDisplay) return null;
-            if (OnPath("xvfb-run") is null || OnPath("Xvfb") is null)
-                return "no display: DISPLAY is unset and xvfb-run/Xvfb are not installed";
-            return null;
-        }
+        if (SessionDisplay is { } d) return new VirtualDisplay(d, null, false);
+        var display = Start(ownsEnvironment: true);
+        SetDisplay(display.Name);
+        return display;
     }
 
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    /// <summary>The command that runs <paramref name="file"/> with a display: as it is, or through xvfb-run.</summary>
-    public static (string File, List<string> Args) Wrap(string file, IEnumerable<string> args)
+    public void Dispose()
     {
-        if (HasDisplay) return (file, args.ToList());
-        var wrapped = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", file };
-        wrapped.AddRange(args);
-        return ("xvfb-run", wrapped);
+        if (_xvfb is null) return;
+        // Nothing started later may inherit a display that is gone.
+        if (_ownsEnvironment) SetDisplay(null);
+        try
+        {
+            if (!_xvfb.HasExited) _xvfb.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _xvfb.Dispose();
     }
 
-    /// <summary>
-    /// Gives this process a display until the returned handle is disposed: none when the session
-    /// has one, otherwise an Xvfb of its own.
-    /// </summary>
-    public static IDisposable ForThisProcess() => HasDisplay ? new NoServer() : new Server();
-
-    private sealed class NoServer : IDisposable
+    private static VirtualDisplay Start(bool ownsEnvironment)
     {
-        public void Dispose() { }
-    }
-
-    private sealed class Server : IDisposable
-    {
-        private readonly Process _xvfb;
-
-        public Server()
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
-            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-            _xvfb.ErrorDataReceived += (_, _) => { };
-            _xvfb.BeginErrorReadLine();
-            string? number = _xvfb.StandardOutput.ReadLine();
-            if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report its display");
-            SetDisplay(":" + number.Trim());
-        }
-
-        public void Dispose()
-        {
-            // Later child runs must not inherit a display that is gone.
-            SetDisplay(null);
-            try
-            {
-                if (!_xvfb.HasExited) _xvfb.Kill();
-            }
-            catch (InvalidOperationException)
-            {
-                // Already gone.
-            }
-            _xvfb.Dispose();
-        }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        string? number = xvfb.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report its display");
+        return new VirtualDisplay(":" + number.Trim(), xvfb, ownsEnvironment);
     }
 
     private static void SetDisplay(string? display)
