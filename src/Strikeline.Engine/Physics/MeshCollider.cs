@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Strikeline.Engine.Rendering;
@@ -12,6 +13,10 @@ namespace Strikeline.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    // Jitter's triangle mesh (vertices and edge neighbours) is read-only once built, so worlds
+    // that collide with the same mesh at the same scale share one; each still gets its own shapes.
+    private static readonly ConditionalWeakTable<Mesh, BuiltTriangles> s_built = new();
+
     private Mesh? _mesh;
     private int _builtVersion;
 
@@ -35,13 +40,22 @@ public sealed class MeshCollider : Collider
     {
         Shapes.Clear();
         if (_mesh is null || _mesh.TriangleCount == 0) return;
-        var positions = _mesh.Positions;
-        var vertices = new JVector[positions.Length];
-        for (int i = 0; i < positions.Length; i++) vertices[i] = positions[i] * scale;
-        var triangles = new TriangleMesh(vertices, _mesh.Indices, ignoreDegenerated: true);
-        foreach (var shape in TriangleShape.CreateAllShapes(triangles)) Shapes.Add(shape);
+        foreach (var shape in TriangleShape.CreateAllShapes(Triangles(_mesh, scale))) Shapes.Add(shape);
         _builtVersion = _mesh.Version;
     }
+
+    private static TriangleMesh Triangles(Mesh mesh, Vector3 scale)
+    {
+        if (s_built.TryGetValue(mesh, out var known) && known.Version == mesh.Version && known.Scale == scale) return known.Triangles;
+        var positions = mesh.Positions;
+        var vertices = new JVector[positions.Length];
+        for (int i = 0; i < positions.Length; i++) vertices[i] = positions[i] * scale;
+        var triangles = new TriangleMesh(vertices, mesh.Indices, ignoreDegenerated: true);
+        s_built.AddOrUpdate(mesh, new BuiltTriangles(mesh.Version, scale, triangles));
+        return triangles;
+    }
+
+    private sealed record BuiltTriangles(int Version, Vector3 Scale, TriangleMesh Triangles);
 
     // The vertices carry the scale, so any change means a new triangle mesh.
     internal override bool Resize(Vector3 scale) => false;

@@ -53,6 +53,15 @@ public static class DesertTerrain
             : h11 + (1f - fx) * (h01 - h11) + (1f - fz) * (h10 - h11);
     }
 
+    private static readonly Lazy<Mesh> s_mesh = new(BuildMesh);
+    private static readonly Lazy<Mesh> s_groundMesh = new(BuildGroundMesh);
+
+    /// <summary>The terrain mesh every scene shows and collides with; never edited, so one copy serves every world.</summary>
+    public static Mesh Mesh => s_mesh.Value;
+
+    /// <summary>The shared copy of the flat sand plane (<see cref="BuildGroundMesh"/>).</summary>
+    public static Mesh GroundMesh => s_groundMesh.Value;
+
     /// <summary>
     /// The terrain mesh: flat-shaded triangles over the grid, coloured by height and slope — sand,
     /// darker sand in the hollows, reddish rock on steep faces, pale crests.

@@ -62,6 +62,11 @@ public static class Obstacles
     /// <summary>World-space collision boxes for all rocks (a few per rock, one per tier).</summary>
     public static IReadOnlyList<ObstacleShape> Shapes { get; } = BuildShapes();
 
+    private static readonly Lazy<Mesh> s_mesh = new(BuildMesh);
+
+    /// <summary>The rocks' mesh every scene shows; never edited, so one copy serves every world.</summary>
+    public static Mesh Mesh => s_mesh.Value;
+
     /// <summary>All rocks as one mesh in world space.</summary>
     public static Mesh BuildMesh()
     {

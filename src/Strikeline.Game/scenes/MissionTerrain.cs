@@ -16,13 +16,13 @@ public static class MissionTerrain
 
         var terrain = scene.Create("Terrain", root);
         terrain.Tag = Tags.CrashColl;
-        var mesh = DesertTerrain.BuildMesh();
+        var mesh = DesertTerrain.Mesh;
         terrain.AddComponent<MeshRenderer>().Mesh = mesh;
         terrain.AddComponent<MeshCollider>().Mesh = mesh;
 
         var ground = scene.Create("Ground", root);
         ground.Tag = Tags.Plane;
-        ground.AddComponent<MeshRenderer>().Mesh = DesertTerrain.BuildGroundMesh();
+        ground.AddComponent<MeshRenderer>().Mesh = DesertTerrain.GroundMesh;
         var slab = ground.AddComponent<BoxCollider>();
         slab.Size = new Vector3(2f * DesertTerrain.GroundHalfSize, 100f, 2f * DesertTerrain.GroundHalfSize);
         slab.Center = new Vector3(0f, DesertTerrain.GroundLevel - 50f, 0f);
@@ -30,7 +30,7 @@ public static class MissionTerrain
         DesertSkirt(scene, root);
 
         var rocks = scene.Create("Obstacles", root);
-        rocks.AddComponent<MeshRenderer>().Mesh = Obstacles.BuildMesh();
+        rocks.AddComponent<MeshRenderer>().Mesh = Obstacles.Mesh;
         int n = 0;
         foreach (var shape in Obstacles.Shapes)
         {

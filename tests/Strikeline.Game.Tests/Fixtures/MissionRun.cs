@@ -15,9 +15,6 @@ namespace Strikeline.Game.Tests.Fixtures;
 /// </summary>
 public sealed class MissionRun : IDisposable
 {
-    // Seeds found once per test process for a wanted launch face or target kind.
-    private static readonly Dictionary<string, int> s_seeds = new();
-
     private readonly string _dir;
     private readonly StrictLog _log = new();
 
@@ -52,13 +49,17 @@ public sealed class MissionRun : IDisposable
         return run;
     }
 
-    /// <summary>A mission whose seed draws launch face <paramref name="face"/> (0 top, 1 right, 2 left, 3 bottom).</summary>
-    public static MissionRun WithLaunchFace(int face, Action<IProgressStore>? saved = null) =>
-        Mission(SeedWhere("face " + face, r => r.Get<missileSpawnManager>().spawnFace == face), saved);
+    /// <summary>A seed whose mission launches from face <paramref name="face"/> (0 top, 1 right, 2 left, 3 bottom).</summary>
+    public static int SeedOfFace(int face) => face switch { 0 => 1, 1 => 2, 2 => 3, _ => 4 };
 
-    /// <summary>A mission whose seed draws target kind <paramref name="kind"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
-    public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) =>
-        Mission(SeedWhere("kind " + kind, r => r.Match.target_type == kind), saved);
+    /// <summary>The <paramref name="nth"/> (0 to 2) seed whose mission draws target kind <paramref name="kind"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
+    public static int SeedOfKind(int kind, int nth = 0) => (kind switch { 0 => new[] { 2, 4, 9 }, 1 => [1, 3, 5], _ => [6, 8, 10] })[nth];
+
+    /// <summary>A mission launched from face <paramref name="face"/>.</summary>
+    public static MissionRun WithLaunchFace(int face, Action<IProgressStore>? saved = null) => Mission(SeedOfFace(face), saved);
+
+    /// <summary>A mission about target kind <paramref name="kind"/>.</summary>
+    public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) => Mission(SeedOfKind(kind), saved);
 
     /// <summary>A run with the menu scene loaded.</summary>
     public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null)
@@ -161,22 +162,5 @@ public sealed class MissionRun : IDisposable
     {
         Store.Dispose();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
-
-    private static int SeedWhere(string key, Func<MissionRun, bool> wanted)
-    {
-        lock (s_seeds)
-        {
-            if (s_seeds.TryGetValue(key, out int known)) return known;
-            for (int seed = 1; seed < 200; seed++)
-            {
-                using var run = Mission(seed);
-                run.Host.Frame();
-                if (!wanted(run)) continue;
-                s_seeds[key] = seed;
-                return seed;
-            }
-        }
-        throw new InvalidOperationException("no seed up to 200 gives " + key);
     }
 }

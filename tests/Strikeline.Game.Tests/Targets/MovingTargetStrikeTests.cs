@@ -19,7 +19,7 @@ public class MovingTargetStrikeTests
     [InlineData(2)]
     public void The_autopilot_strikes_the_vehicle_of_a_vehicle_mission(int nth)
     {
-        using var run = MissionRun.Mission(SeedOfKind(1, nth));
+        using var run = MissionRun.Mission(MissionRun.SeedOfKind(1, nth));
         Fly(run);
         var vehicle = run.Match.vehicle!;
 
@@ -35,7 +35,7 @@ public class MovingTargetStrikeTests
     [InlineData(2)]
     public void The_autopilot_strikes_the_helicopter_of_an_aircraft_mission_and_it_falls_burning(int nth)
     {
-        using var run = MissionRun.Mission(SeedOfKind(2, nth));
+        using var run = MissionRun.Mission(MissionRun.SeedOfKind(2, nth));
         Fly(run);
         var heli = run.Match.aircraft!;
         var control = heli.GetComponent<helicopterController>()!;
@@ -63,17 +63,6 @@ public class MovingTargetStrikeTests
         var tagged = new List<GameObject>();
         run.World.ActiveScene.ForEachObject(o => { if (o.Tag is Tags.VehicleTarget or Tags.AirTarget) tagged.Add(o); });
         Assert.Empty(tagged);
-    }
-
-    private static int SeedOfKind(int kind, int nth)
-    {
-        for (int seed = 1, found = 0; seed < 200; seed++)
-        {
-            using var probe = MissionRun.Mission(seed);
-            probe.Host.Frame();
-            if (probe.Match.target_type == kind && found++ == nth) return seed;
-        }
-        throw new InvalidOperationException("too few seeds draw kind " + kind);
     }
 
     private void Fly(MissionRun run)

@@ -17,14 +17,14 @@ public class TrafficLayoutTests
 
     public TrafficLayoutTests(ITestOutputHelper output) => _out = output;
 
-    private static readonly TrafficScene Scene = new();
+    private readonly TrafficScene Scene = new();
 
-    private static GameObject RightLane => Scene.Cars.sets_R[0];
-    private static GameObject LeftLane => Scene.Cars.sets_L[0];
+    private GameObject RightLane => Scene.Cars.sets_R[0];
+    private GameObject LeftLane => Scene.Cars.sets_L[0];
 
-    private static IEnumerable<GameObject> LaneTemplates => new[] { RightLane, LeftLane };
+    private IEnumerable<GameObject> LaneTemplates => new[] { RightLane, LeftLane };
 
-    private static IEnumerable<GameObject> HelicopterTemplates => Scene.Air.airCraftSets.SelectMany(TrafficScene.Children);
+    private IEnumerable<GameObject> HelicopterTemplates => Scene.Air.airCraftSets.SelectMany(TrafficScene.Children);
 
     [Fact]
     public void The_templates_carry_the_names_the_controllers_look_for()
