@@ -25,7 +25,7 @@ internal static class MenuMissileScreen
     {
         var screen = Canvas(scene, "MissileMenu", 2).GameObject;
         menu.missileMenu_canvas = screen;
-        Panel(screen, "Shade", new Vector2(1920f, 1080f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0.02f, 0.03f, 0.05f, 0.55f), 0f);
+        MenuSceneBuilder.ScreenShade(screen);
         Label(screen, "Title", "CHOOSE YOUR MISSILE", 58f, Text, new Vector2(1000f, 80f), new Vector2(0.5f, 0.8f), Vector2.Zero, bold: true);
         Button(screen, "MissileMenuBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f);
 
@@ -129,13 +129,14 @@ internal static class MenuMissileScreen
         var face = Panel(panel, "Card", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero, new ColorF(0.09f, 0.12f, 0.17f, 0.97f), 30f);
         face.OutlineWidth = 3f;
         face.OutlineColor = new ColorF(1f, 1f, 1f, 0.15f);
-        card = face.GameObject;
         Picture(panel, "missiles", UiTextures.MissilePicture(0), new Vector2(560f, 210f), new Vector2(0.5f, 0.52f), Vector2.Zero);
         if (name == "UnlockPanelVip")
         {
-            var sticker = Panel(panel, "PriceSticker", new Vector2(150f, 70f), new Vector2(0.5f, 0.45f), new Vector2(300f, 250f), ColorF.FromHex(0xF2B21C), 35f);
+            var sticker = Panel(panel, "PriceSticker", new Vector2(150f, 70f), new Vector2(0.5f, 0.45f), new Vector2(-290f, 250f), ColorF.FromHex(0xF2B21C), 35f);
             Label(sticker.GameObject, "Price", "0", 44f, Ink, new Vector2(150f, 64f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true, shadow: false);
         }
+        // Texts and controls after the sticker, so the sticker's price stays the panel's first text.
+        card = Group(panel, "Content", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero).GameObject;
         Label(card, "Title", title, 48f, Text, new Vector2(640f, 70f), new Vector2(0.5f, 0.9f), Vector2.Zero, bold: true);
         Button(card, name + "Close", "X", new Vector2(76f, 76f), new Vector2(1f, 1f), new Vector2(-44f, -44f), new ColorF(0.3f, 0.32f, 0.36f), () => panel.SetActive(false), 38f);
         panel.SetActive(false);

@@ -33,6 +33,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         yield return 1f;
     }
 
+    /// <summary>The dark backing of a screen that opens over the start menu.</summary>
+    internal static void ScreenShade(GameObject screen)
+    {
+        var shade = UiKit.Panel(screen, "Shade", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0.03f, 0.05f, 0.08f, 0.96f), 0f);
+        shade.GradientTop = new ColorF(0.08f, 0.12f, 0.2f, 0.97f);
+    }
+
     /// <summary>The centre of a parent rectangle, the usual anchor.</summary>
     internal static readonly Vector2 Centre = new(0.5f, 0.5f);
 }

@@ -24,7 +24,7 @@ internal static class MenuSideScreens
     {
         var screen = Canvas(scene, "TokenShop", 2).GameObject;
         menu.tokenShop_canvas = screen;
-        Panel(screen, "Shade", new Vector2(1920f, 1080f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0.02f, 0.03f, 0.05f, 0.55f), 0f);
+        MenuSceneBuilder.ScreenShade(screen);
         Label(screen, "Title", "TOKENS", 58f, Text, new Vector2(800f, 80f), new Vector2(0.5f, 0.8f), Vector2.Zero, bold: true);
         Button(screen, "TokenShopBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f);
 
