@@ -37,7 +37,8 @@ public partial class menuManager
     {
         if (settingsOpened || missileMenuOpened)
         {
-            settings_anim.SetTrigger("retract");
+            // A hidden panel's animator would keep the trigger and close the panel as it next opens.
+            if (settings_anim.IsActiveAndEnabled) settings_anim.SetTrigger("retract");
             StartRoutine(settingsDelay());
         }
         else
