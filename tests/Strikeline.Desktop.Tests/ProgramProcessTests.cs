@@ -51,6 +51,28 @@ public class ProgramProcessTests
     }
 
     [Fact]
+    public void A_headless_script_chooses_a_missile_flies_it_and_returns_to_the_menu_from_the_pause_panel()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("loop.txt"), """
+            at 0.3 press MissileMenuButton
+            at 0.6 press missileBox_0
+            at 1.2 press PlayButton
+            at 8.0 press PauseButton
+            at 8.5 press PauseMenuButton
+            """);
+        var r = ProgramRunner.Run(["--headless", "--frames", "720", "--seed", "3", "--data-dir", dir.Path, "--input-script", dir.File("loop.txt")]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain("input script: no active button", r.Stderr);
+        string[] lines = r.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+        int selected = Array.IndexOf(lines, "selected missile: 0");
+        int flown = Array.IndexOf(lines, "selected missile : 0");
+        int paused = Array.IndexOf(lines, "pause");
+        int back = Array.LastIndexOf(lines, "last selected missile: 0");
+        Assert.True(selected >= 0 && flown > selected && paused > flown && back > paused, r.Stdout);
+    }
+
+    [Fact]
     public void A_malformed_input_script_stops_before_the_first_frame_naming_the_line()
     {
         using var dir = new TempFolder();

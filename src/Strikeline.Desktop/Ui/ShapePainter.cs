@@ -23,19 +23,24 @@ public sealed class ShapePainter
     private ScreenRect _box;
     private Color _bottom, _top;
     private bool _gradient;
+    private Vector2 _spinCentre, _spin = new(1f, 0f);
 
     /// <summary>
     /// Fills a rounded rectangle: <paramref name="bottom"/> colour at its foot blending to
     /// <paramref name="top"/> at its head, the texture (0: none) stretched over it, cut to <paramref name="clip"/>.
     /// </summary>
-    public void FillRounded(ScreenRect rect, float radius, ColorF bottom, ColorF top, uint textureId, ScreenRect clip)
+    public void FillRounded(ScreenRect rect, float radius, ColorF bottom, ColorF top, uint textureId, ScreenRect clip, float turnDegrees = 0f)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         int n = Outline(rect, radius, _outer);
         Begin(rect, bottom, top, textureId);
         var centre = rect.Center;
+        float a = turnDegrees * MathF.PI / 180f;
+        _spinCentre = centre;
+        _spin = new Vector2(MathF.Cos(a), MathF.Sin(a));
         for (int i = 0; i < n; i++) Triangle(centre, _outer[i], _outer[(i + 1) % n], clip);
         Rlgl.End();
+        _spin = new Vector2(1f, 0f);
     }
 
     /// <summary>A band of <paramref name="width"/> just inside the edge of a rounded rectangle.</summary>
@@ -183,6 +188,12 @@ public sealed class ShapePainter
         float u = _box.Width > 0f ? (p.X - _box.X) / _box.Width : 0f;
         float v = _box.Height > 0f ? 1f - (p.Y - _box.Y) / _box.Height : 0f;
         Rlgl.TexCoord2f(u, v);
+        // The shape turns about its centre after its colours and texture are mapped.
+        if (_spin.Y != 0f)
+        {
+            var d = p - _spinCentre;
+            p = _spinCentre + new Vector2(d.X * _spin.X - d.Y * _spin.Y, d.X * _spin.Y + d.Y * _spin.X);
+        }
         Rlgl.Vertex2f(p.X, Screen.Height - p.Y);
     }
 }

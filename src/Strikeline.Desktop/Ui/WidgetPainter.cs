@@ -73,7 +73,7 @@ public sealed class WidgetPainter
         if (color.A > 0f)
         {
             uint texture = image.Texture is { } t ? _textures.Get(t).Id : 0;
-            _shapes.FillRounded(rect, radius, color, image.DrawGradientTop ?? color, texture, clip);
+            _shapes.FillRounded(rect, radius, color, image.DrawGradientTop ?? color, texture, clip, image.Transform.LocalEulerAngles.Z);
         }
         if (outline.A > 0f) _shapes.StrokeRounded(rect, radius, image.OutlineWidth * scale, outline, clip);
     }

@@ -12,34 +12,42 @@ internal sealed class MissileIconPainter
     public const int Width = 128;
     public const int Height = 48;
 
-    private const float Margin = 6f;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly float _margin;
 
     private readonly MissileDesign _d;
     private readonly float _scale;
     private readonly float _zMin;
     private readonly Vector2[] _outline;
 
-    private MissileIconPainter(MissileDesign d)
+    private MissileIconPainter(MissileDesign d, int width, int height)
     {
         _d = d;
+        _width = width;
+        _height = height;
+        _margin = width * 0.047f;
         _zMin = MissileGeometry.Tail(d) - MissileGeometry.NozzleLength;
-        _scale = (Width - 2f * Margin) / (MissileGeometry.Tip(d) - _zMin);
+        _scale = (_width - 2f * _margin) / (MissileGeometry.Tip(d) - _zMin);
         _outline = MissileGeometry.Outline(d);
     }
 
-    /// <summary>The icon of missile <paramref name="number"/>.</summary>
-    public static Texture Paint(int number)
+    /// <summary>The icon of missile <paramref name="number"/> (<see cref="Width"/> × <see cref="Height"/>).</summary>
+    public static Texture Paint(int number) => Paint(number, Width, Height, $"missileIcon_{number}");
+
+    /// <summary>The side view of missile <paramref name="number"/> at any size of the icon's proportions.</summary>
+    public static Texture Paint(int number, int width, int height, string name)
     {
-        var painter = new MissileIconPainter(MissileDesigns.All[number]);
-        var c = new TextureCanvas(Width, Height);
+        var painter = new MissileIconPainter(MissileDesigns.All[number], width, height);
+        var c = new TextureCanvas(width, height);
         painter.Draw(c, shadow: true);
         painter.Draw(c, shadow: false);
-        return c.ToTexture($"missileIcon_{number}");
+        return c.ToTexture(name);
     }
 
     private void Draw(TextureCanvas c, bool shadow)
     {
-        var offset = shadow ? new Vector2(1.5f, 2.5f) : Vector2.Zero;
+        var offset = shadow ? new Vector2(1.5f, 2.5f) * (_height / (float)Height) : Vector2.Zero;
         var shade = new ColorF(0f, 0f, 0f, 0.32f);
         var fins = new List<(Vector2[] Points, float Depth, ColorF Color)>();
         for (int i = 0; i < _d.FinCount; i++)
@@ -72,7 +80,7 @@ internal sealed class MissileIconPainter
         {
             float z = hingeZ + outline[i].X;
             float rho = rootRadius + outline[i].Y;
-            pts[i] = new Vector2(X(z), Height * 0.5f - rho * up * _scale);
+            pts[i] = new Vector2(X(z), _height * 0.5f - rho * up * _scale);
         }
         return (pts, -MathF.Sin(roll), color);
     }
@@ -81,7 +89,7 @@ internal sealed class MissileIconPainter
     {
         float z = Z(p.X);
         float r = Radius(z);
-        return r > 0f && MathF.Abs(p.Y - Height * 0.5f) <= r * _scale;
+        return r > 0f && MathF.Abs(p.Y - _height * 0.5f) <= r * _scale;
     }
 
     private float Radius(float z)
@@ -98,14 +106,14 @@ internal sealed class MissileIconPainter
         var baseColor = z < MissileGeometry.Tail(_d) ? MissileGeometry.Nozzle : MissileGeometry.ColorAt(_d, z);
         float r = MathF.Max(Radius(z) * _scale, 0.5f);
         // Light from above: bright band near the top, darker underneath, like a lit cylinder.
-        float t = System.Math.Clamp((p.Y - Height * 0.5f) / r, -1f, 1f);
+        float t = System.Math.Clamp((p.Y - _height * 0.5f) / r, -1f, 1f);
         float light = 1.08f - 0.42f * (t + 1f) * 0.5f + 0.25f * MathF.Exp(-(t + 0.45f) * (t + 0.45f) * 18f);
         return new ColorF(MathF.Min(baseColor.R * light, 1f), MathF.Min(baseColor.G * light, 1f), MathF.Min(baseColor.B * light, 1f), 1f);
     }
 
-    private float X(float z) => Margin + (z - _zMin) * _scale;
+    private float X(float z) => _margin + (z - _zMin) * _scale;
 
-    private float Z(float x) => _zMin + (x - Margin) / _scale;
+    private float Z(float x) => _zMin + (x - _margin) / _scale;
 
     private static Vector2[] Shift(Vector2[] pts, Vector2 by)
     {

@@ -29,6 +29,9 @@ public static class UiTextures
     private static readonly Lazy<Texture> s_reticle = new(PaintReticle);
     private static readonly Lazy<Texture>[] s_missiles =
         Enumerable.Range(0, MissileCatalogue.Count).Select(n => new Lazy<Texture>(() => MissileIconPainter.Paint(n))).ToArray();
+    private static readonly Lazy<Texture>[] s_missilePictures =
+        Enumerable.Range(0, MissileCatalogue.Count)
+            .Select(n => new Lazy<Texture>(() => MissileIconPainter.Paint(n, 384, 144, $"missilePicture_{n}"))).ToArray();
 
     /// <summary>Target bracket, top-left corner (16 × 16): a red L with a white edge.</summary>
     public static Texture BracketTopLeft => s_topLeft.Value;
@@ -74,6 +77,13 @@ public static class UiTextures
     {
         if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
         return s_missiles[number].Value;
+    }
+
+    /// <summary>The menu's large side view of missile <paramref name="number"/>, nose right (384 × 144).</summary>
+    public static Texture MissilePicture(int number)
+    {
+        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        return s_missilePictures[number].Value;
     }
 
     private static Texture Bracket(string name, bool right, bool bottom)

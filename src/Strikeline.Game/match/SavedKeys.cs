@@ -12,6 +12,8 @@ public static class SavedKeys
     public const string TokenCoolDown = "tokenCoolDown";
     public const string CountdownVal = "countdownVal";
 
-    /// <summary>The unlock key of missile model <paramref name="number"/>.</summary>
-    public static string Missile(int number) => "missile_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly string[] s_missileKeys = Enum.GetNames<missileList>();
+
+    /// <summary>The unlock key of missile model <paramref name="number"/> (0 to 11): its <see cref="missileList"/> name.</summary>
+    public static string Missile(int number) => s_missileKeys[number];
 }

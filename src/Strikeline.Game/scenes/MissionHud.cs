@@ -177,7 +177,7 @@ public static class MissionHud
         Label(badge.GameObject, "LevelCaption", "LEVEL", 22f, new ColorF(0.15f, 0.08f, 0f), new Vector2(140f, 30f), new Vector2(0.5f, 0.76f), Vector2.Zero, bold: true, shadow: false);
         hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
         hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
-            new ColorF(0f, 0f, 0f, 0.5f), Accent, 1000f);
+            new ColorF(0f, 0f, 0f, 0.5f), Accent, LevelBar.Maximum);
         var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.55f), Vector2.Zero, bold: true);
         levelUp.Alpha = 0f;
 

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+using Strikeline.Game.content;
+
+namespace Strikeline.Game;
+
+public partial class menuManager
+{
+    // A box's children by position.
+    private const int BoxLock = 1;
+    private const int BoxHighlight = 2;
+    private const int BoxInUse = 3;
+    private const int BoxUnlocked = 4;
+    private const int BoxRequirement = 5;
+
+    private static readonly string[] s_boxNames =
+        Enumerable.Range(0, MissileCatalogue.Count).Select(i => "missileBox_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static readonly WaitSeconds BackToStartWait = new(0.3f);
+
+    /// <summary>The missile control of the start menu: opens the missile menu with every box's marks drawn.</summary>
+    public void loadMissileChangeMenu()
+    {
+        lastSelectedMissileNumb = savedMissileInUse(report: false);
+        missileMenuOpened = true;
+        startMenu_canvas.SetActive(false);
+        missileMenu_canvas.SetActive(true);
+        unlock_missileMenu_nonVip.SetActive(false);
+        unlock_missileMenu_vip.SetActive(false);
+        for (int i = 0; i < MissileCatalogue.Count; i++)
+        {
+            show(i, BoxHighlight, false);
+            selectedMissileName = SavedKeys.Missile(i);
+            missileSave = World.Store.GetInt(selectedMissileName, 0);
+            if (missileSave == 1 && i != lastSelectedMissileNumb)
+            {
+                show(i, BoxUnlocked, true);
+                show(i, BoxInUse, false);
+                show(i, BoxLock, false);
+                show(i, BoxRequirement, false);
+            }
+            if (i == lastSelectedMissileNumb)
+            {
+                show(i, BoxInUse, true);
+                show(i, BoxUnlocked, false);
+                show(i, BoxLock, false);
+                show(i, BoxRequirement, false);
+            }
+        }
+        if (settingsOpened) loadSettings();
+    }
+
+    /// <summary>A missile box's control: selects the missile when it is unlocked, else opens its unlock panel.</summary>
+    public void selectMissile(string numbers)
+    {
+        if (!CatalogueEntry.TryParse(numbers, out var entry, out string problem))
+        {
+            World.Log.Error(problem);
+            return;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        int n = entry.Missile;
+        tokenCost_text.Text = entry.Price.ToString(inv);
+        World.Log.Info("missile: " + n.ToString(inv) + " || required level: " + entry.Level.ToString(inv) + " || required token: " + entry.Price.ToString(inv));
+        for (int i = 0; i < MissileCatalogue.Count; i++)
+        {
+            if (i == n) show(i, BoxHighlight, true);
+            else if (child(i, BoxHighlight).ActiveSelf) show(i, BoxHighlight, false);
+        }
+        unlockLevel = entry.Level;
+        selectedMissileNumb = n;
+        tokenCostUnlock = entry.Price;
+        isVipMissile = entry.Vip;
+        if (n != 0)
+        {
+            selectedMissileName = SavedKeys.Missile(n);
+            missileSave = World.Store.GetInt(selectedMissileName, 0);
+        }
+        else missileSave = 1;
+        World.Log.Info("Save: " + missileSave.ToString(inv));
+        if (missileSave == 1)
+        {
+            StartRoutine(onMissileSelected());
+            return;
+        }
+
+        World.Log.Info("missile is not unlocked");
+        unlock_missileMenu_nonVip.SetActive(false);
+        unlock_missileMenu_vip.SetActive(false);
+        if (entry.Vip == 1)
+        {
+            showPicture(unlock_missileMenu_vip, n);
+            unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
+            unlock_missileMenu_vip.SetActive(true);
+        }
+        else if (entry.Vip == 0)
+        {
+            showPicture(unlock_missileMenu_nonVip, n);
+            unlockLevel_text.Text = "REACH LEVEL " + entry.Level.ToString(inv);
+            unlock_missileMenu_nonVip.SetActive(true);
+        }
+    }
+
+    /// <summary>The unlock-by-level control: unlocks the tapped missile once the player's level reaches its own.</summary>
+    public void unlockMissile_byLevel()
+    {
+        if (levelVal < unlockLevel) return;
+        show(selectedMissileNumb, BoxUnlocked, true);
+        show(selectedMissileNumb, BoxLock, false);
+        show(selectedMissileNumb, BoxRequirement, false);
+        World.Store.SetInt(selectedMissileName, 1);
+        World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
+        StartRoutine(onMissileSelected());
+    }
+
+    /// <summary>The unlock-by-token control: pays the tapped missile's price and unlocks it.</summary>
+    public void unlockMissile_byToken()
+    {
+        var store = World.Store;
+        var inv = CultureInfo.InvariantCulture;
+        int t = store.GetInt(SavedKeys.Tokens, 0);
+        if (t < tokenCostUnlock)
+        {
+            World.Log.Info("need more token to unlock");
+            return;
+        }
+        World.Log.Info("unlock via token " + tokenCostUnlock.ToString(inv));
+        store.SetInt(SavedKeys.Tokens, t - tokenCostUnlock);
+        show(selectedMissileNumb, BoxUnlocked, true);
+        show(selectedMissileNumb, BoxLock, false);
+        store.SetInt(selectedMissileName, 1);
+        World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(inv));
+        StartRoutine(onMissileSelected());
+    }
+
+    private IEnumerator onMissileSelected()
+    {
+        int p = savedMissileInUse(report: false);
+        markInUse(p);
+        markInUse(selectedMissileNumb);
+        World.Store.SetInt(SavedKeys.LastSelectedMissile, selectedMissileNumb);
+        unlock_missileMenu_nonVip.SetActive(false);
+        unlock_missileMenu_vip.SetActive(false);
+        missileMenuOpened = false;
+        World.Log.Info("selected missile: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
+        yield return BackToStartWait;
+
+        startMenu_canvas.SetActive(true);
+        missileMenu_canvas.SetActive(false);
+        startMenuMissileSlot.SetActive(true);
+        showPicture(startMenuMissileSlot, selectedMissileNumb);
+    }
+
+    private void markInUse(int box)
+    {
+        show(box, BoxInUse, box == selectedMissileNumb);
+        show(box, BoxUnlocked, box != selectedMissileNumb);
+    }
+
+    private GameObject child(int box, int index) =>
+        missileSelectionBoxes.Transform.Find(s_boxNames[box])!.GetChild(index).GameObject;
+
+    private void show(int box, int index, bool shown) => child(box, index).SetActive(shown);
+}
