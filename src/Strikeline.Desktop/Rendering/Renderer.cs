@@ -37,6 +37,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes drawn last frame.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Draw calls made last frame: the sky, each mesh part, and the batches of texts, lines and particles.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Triangles drawn last frame.</summary>
     public int DrawnTriangles { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class Renderer : IDisposable
         _contents.Collect(scene);
         DrawnMeshes = 0;
         DrawnTriangles = 0;
+        DrawCalls = 0;
         var look = world.Look;
         var camera = _contents.MainCamera();
         if (camera is null)
@@ -68,6 +72,7 @@ public sealed class Renderer : IDisposable
 
         Raylib.ClearBackground(Colors.ToRaylib(look.FogColor));
         _sky.Draw(camera, look);
+        DrawCalls++;
 
         var ct = camera.Transform;
         var eye = GlSpace.Mirror(ct.Position);
@@ -101,6 +106,7 @@ public sealed class Renderer : IDisposable
         _texts.Draw(FilterByLayer(_contents.Texts, camera));
         _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
         Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
 
         if (_transparent.Count > 0)
         {
@@ -115,6 +121,7 @@ public sealed class Renderer : IDisposable
         _effects.DrawParticles(emitters, additive: false, right, up);
         _effects.DrawParticles(emitters, additive: true, right, up);
         Rlgl.DrawRenderBatchActive();
+        DrawCalls += 2;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -135,6 +142,7 @@ public sealed class Renderer : IDisposable
         var material = _lit.For(r.Material);
         var transposed = Matrix4x4.Transpose(model);
         for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], material, transposed);
+        DrawCalls += gpu.Parts.Length;
         DrawnMeshes++;
         DrawnTriangles += mesh.TriangleCount;
     }
