@@ -4,7 +4,8 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// A display for the windowed child processes: the session's, or one Xvfb started once for the
-/// whole run, so no child's timing includes a display server's start.
+/// whole run, so no child's timing includes a display server's start. It never resets, so a
+/// child that opens and closes the display to test it cannot leave the next one a server mid-reset.
 /// </summary>
 public static class BenchDisplay
 {
@@ -15,7 +16,7 @@ public static class BenchDisplay
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         if (s_xvfb is not null) return "the virtual display did not start";
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -94,16 +94,20 @@ public static class ColdBenchmarks
         foreach (var a in (string[])[program, "--frames", "1", "--seed", "7", "--data-dir", folder]) start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
         double at = double.NaN;
+        var said = new System.Text.StringBuilder();
         using (var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start"))
         {
-            process.ErrorDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
             process.BeginErrorReadLine();
             while (process.StandardOutput.ReadLine() is { } line)
+            {
                 if (double.IsNaN(at) && line.StartsWith("stopped after 1 frames", StringComparison.Ordinal)) at = clock.Elapsed.TotalMilliseconds;
+                lock (said) said.AppendLine(line);
+            }
             process.WaitForExit();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        if (double.IsNaN(at)) throw new InvalidOperationException("the program never drew its first frame");
+        if (double.IsNaN(at)) throw new InvalidOperationException("the program never drew its first frame:\n" + said);
         return at;
     }
 }
