@@ -5,6 +5,9 @@ namespace Strikeline.Desktop.Hosting;
 /// <summary>What the game asks of its window when it opens it.</summary>
 public static class WindowConfig
 {
-    /// <summary>Resizable and synchronised with the display.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// Resizable and synchronised with the display. No multisampling: the window only shows the
+    /// finished frame, which is smoothed (where it can be) in the frame drawer's own target.
+    /// </summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 }

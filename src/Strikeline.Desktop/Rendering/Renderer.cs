@@ -10,8 +10,9 @@ using EMesh = Strikeline.Engine.Rendering.Mesh;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live scene's 3D part into the current target (the logical screen) through the main
-/// camera: sky, opaque meshes, 3D texts and lines, transparent meshes back to front, particles.
+/// Draws the live scene's 3D part into the current target through the main camera: opaque
+/// meshes, the sky where they left the background, 3D texts and lines, transparent meshes back
+/// to front, particles.
 /// Objects outside the camera's view or culling mask are skipped. Without a camera the
 /// background colour is cleared instead.
 /// </summary>
@@ -46,8 +47,8 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes held on the graphics card.</summary>
     public int UploadedMeshes => _meshes.Count;
 
-    /// <summary>Draws the world's live scene.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the world's live scene into the current target, <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
     {
         var scene = world.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
@@ -71,8 +72,6 @@ public sealed class Renderer : IDisposable
         }
 
         Raylib.ClearBackground(Colors.ToRaylib(look.FogColor));
-        _sky.Draw(camera, look);
-        DrawCalls++;
 
         var ct = camera.Transform;
         var eye = GlSpace.Mirror(ct.Position);
@@ -80,7 +79,7 @@ public sealed class Renderer : IDisposable
         var up = GlSpace.Mirror(ct.Up);
         var right = GlSpace.Mirror(ct.Right);
         var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        var projection = GlSpace.Perspective(camera.FieldOfView, Screen.Width / Screen.Height, camera.Near, camera.Far);
+        var projection = GlSpace.Perspective(camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
         _frustum = Frustum.From(view * projection);
 
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
@@ -103,6 +102,9 @@ public sealed class Renderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
+        // After the opaque meshes, so only the pixels they left are shaded for the sky.
+        _sky.Draw(camera, look, width, height);
+        DrawCalls++;
         _texts.Draw(FilterByLayer(_contents.Texts, camera));
         _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
         Rlgl.DrawRenderBatchActive();
