@@ -24,7 +24,19 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--child") return Child(args[1..]);
         bool quick = args.Contains("--quick");
-        var names = args.Where(a => a != "--quick").ToList();
+        var names = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--quick") continue;
+            // BenchmarkDotNet's own selector, kept so its usual command works: a pattern with * wildcards.
+            if (args[i] == "--filter" && i + 1 < args.Length)
+            {
+                var pattern = new System.Text.RegularExpressions.Regex("^" + System.Text.RegularExpressions.Regex.Escape(args[++i]).Replace("\\*", ".*") + "$");
+                names.AddRange(Benchmarks.Select(b => b.Name).Where(n => pattern.IsMatch(n)));
+                continue;
+            }
+            names.Add(args[i]);
+        }
         var unknown = names.Where(n => Benchmarks.All(b => b.Name != n)).ToList();
         if (unknown.Count > 0)
         {
