@@ -11,16 +11,15 @@ namespace Strikeline.Bench;
 
 /// <summary>
 /// Cost of the tween engine: nanoseconds per live tween per frame with 4000 tweens running (a
-/// mix of moves, rotations and look-ats, as gun sites, the camera and the HUD make), and bytes
+/// mix of height moves, rotations and look-ats, as gun sites, the camera and the HUD make), and bytes
 /// allocated per tween started once the pool is warm (goal: zero). The frames are whole headless
 /// frames; <see cref="EmptyFrame"/> is the same world with no tweens, spread over the same count,
 /// so the tween engine's share is the difference.
 /// </summary>
-[MemoryDiagnoser]
-[ShortRunJob]
 public class TweenBenchmark
 {
-    private const int LiveTweens = 4000;
+    /// <summary>Tweens running in the frame benchmarks.</summary>
+    public const int LiveTweens = 4000;
     private const int Started = 1000;
     // Long enough that no tween ends during a run.
     private const float Endless = 1e6f;
@@ -98,7 +97,7 @@ public class TweenBenchmark
         var aim = new Vector3(320f, 40f + i % 7, 320f);
         switch (i % 4)
         {
-            case 0: tweens.Move(t, t.Position + new Vector3(0f, 50f, 0f), duration); break;
+            case 0: tweens.MoveY(t, t.Position.Y + 50f, duration); break;
             case 1: tweens.Rotate(t, new Vector3(0f, i % 360, 0f), duration).SetEase(Ease.InOutQuad); break;
             case 2: tweens.LookAt(t, aim, duration, AxisConstraint.Y); break;
             default: tweens.LookAt(t, aim, duration); break;

@@ -1,6 +1,8 @@
 using Strikeline.Desktop.Hosting;
 using Strikeline.Desktop.Input;
+using System.Runtime;
 using Strikeline.Engine;
+using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
@@ -66,6 +68,7 @@ public static class App
         {
             try
             {
+                WarmUp();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 var world = new World(seed, log, store);
@@ -83,6 +86,17 @@ public static class App
                 return Crash;
             }
         }
+    }
+
+    /// <summary>
+    /// Readies the run for smooth frames: the collector in its low-pause mode, and the code of the
+    /// engine, the game, the physics and the drawing compiled in the background; the task ends
+    /// when it is.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        return CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(App));
     }
 
     private static void AttachLog(Log log, string folder)

@@ -42,7 +42,7 @@ public sealed class DesktopHost
             return 1;
         }
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowConfig.Flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
         if (!Raylib.IsWindowReady())
         {

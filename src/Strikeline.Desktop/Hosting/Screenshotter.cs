@@ -1,8 +1,9 @@
 using Raylib_cs;
+using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Desktop.Hosting;
 
-/// <summary>Saves the logical screen (the 1920 × 1080 render target, not the window) as a PNG.</summary>
+/// <summary>Saves the drawn frame (the render target, not the window) as a PNG of the logical screen's size.</summary>
 public static class Screenshotter
 {
     /// <summary>Writes <paramref name="target"/>'s picture to <paramref name="path"/>.</summary>
@@ -22,13 +23,16 @@ public static class Screenshotter
         }
     }
 
-    /// <summary>The target's picture as an RGB image, rows from the top; unload it after use.</summary>
+    /// <summary>The target's picture as an RGB image of the logical screen's size, rows from the top; unload it after use.</summary>
     public static Image Capture(RenderTexture2D target)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         // Render targets are stored bottom row first; translucent widgets leave alpha below 1.
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        // A frame drawn for a smaller window is scaled up, so a screenshot is the same size at any window size.
+        if (image.Width != (int)Screen.Width || image.Height != (int)Screen.Height)
+            Raylib.ImageResize(ref image, (int)Screen.Width, (int)Screen.Height);
         return image;
     }
 }

@@ -10,8 +10,9 @@ using EMesh = Strikeline.Engine.Rendering.Mesh;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live scene's 3D part into the current target (the logical screen) through the main
-/// camera: sky, opaque meshes, 3D texts and lines, transparent meshes back to front, particles.
+/// Draws the live scene's 3D part into the current target through the main camera: opaque
+/// meshes, the sky where they left the background, 3D texts and lines, transparent meshes back
+/// to front, particles.
 /// Objects outside the camera's view or culling mask are skipped. Without a camera the
 /// background colour is cleared instead.
 /// </summary>
@@ -37,14 +38,17 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes drawn last frame.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Draw calls made last frame: the sky, each mesh part, and the batches of texts, lines and particles.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Triangles drawn last frame.</summary>
     public int DrawnTriangles { get; private set; }
 
     /// <summary>Meshes held on the graphics card.</summary>
     public int UploadedMeshes => _meshes.Count;
 
-    /// <summary>Draws the world's live scene.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the world's live scene into the current target, <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
     {
         var scene = world.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
@@ -58,6 +62,7 @@ public sealed class Renderer : IDisposable
         _contents.Collect(scene);
         DrawnMeshes = 0;
         DrawnTriangles = 0;
+        DrawCalls = 0;
         var look = world.Look;
         var camera = _contents.MainCamera();
         if (camera is null)
@@ -67,7 +72,6 @@ public sealed class Renderer : IDisposable
         }
 
         Raylib.ClearBackground(Colors.ToRaylib(look.FogColor));
-        _sky.Draw(camera, look);
 
         var ct = camera.Transform;
         var eye = GlSpace.Mirror(ct.Position);
@@ -75,7 +79,7 @@ public sealed class Renderer : IDisposable
         var up = GlSpace.Mirror(ct.Up);
         var right = GlSpace.Mirror(ct.Right);
         var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        var projection = GlSpace.Perspective(camera.FieldOfView, Screen.Width / Screen.Height, camera.Near, camera.Far);
+        var projection = GlSpace.Perspective(camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
         _frustum = Frustum.From(view * projection);
 
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
@@ -98,9 +102,13 @@ public sealed class Renderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
+        // After the opaque meshes, so only the pixels they left are shaded for the sky.
+        _sky.Draw(camera, look, width, height);
+        DrawCalls++;
         _texts.Draw(FilterByLayer(_contents.Texts, camera));
         _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
         Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
 
         if (_transparent.Count > 0)
         {
@@ -115,6 +123,7 @@ public sealed class Renderer : IDisposable
         _effects.DrawParticles(emitters, additive: false, right, up);
         _effects.DrawParticles(emitters, additive: true, right, up);
         Rlgl.DrawRenderBatchActive();
+        DrawCalls += 2;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -135,6 +144,7 @@ public sealed class Renderer : IDisposable
         var material = _lit.For(r.Material);
         var transposed = Matrix4x4.Transpose(model);
         for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], material, transposed);
+        DrawCalls += gpu.Parts.Length;
         DrawnMeshes++;
         DrawnTriangles += mesh.TriangleCount;
     }

@@ -6,16 +6,16 @@ using ECamera = Strikeline.Engine.Rendering.Camera;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind the scene: a full-screen pass that finds each pixel's view direction and blends
-/// from the horizon colour up to the zenith colour, fading into the fog colour below the horizon.
+/// The sky behind the scene: a full-screen quad on the far plane, drawn after the opaque meshes
+/// with the depth test on, so it shades only the pixels they left. Each pixel's view direction
+/// blends from the horizon colour up to the zenith colour, fading into the fog colour below the horizon.
 /// </summary>
 public sealed class SkyPass : IDisposable
 {
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     // Works in the engine's axes: only the view direction's height matters.
@@ -57,22 +57,30 @@ public sealed class SkyPass : IDisposable
         _fog = Raylib.GetShaderLocation(_shader, "fogColor");
     }
 
-    /// <summary>Fills the logical screen with the sky seen from <paramref name="camera"/>.</summary>
-    public void Draw(ECamera camera, SceneLook look)
+    /// <summary>Fills what is still background in the current <paramref name="width"/> × <paramref name="height"/> target (in 3D mode) with the sky seen from <paramref name="camera"/>.</summary>
+    public void Draw(ECamera camera, SceneLook look, int width, int height)
     {
         var t = camera.Transform;
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Raylib.SetShaderValue(_shader, _resolution, new Vector2(Screen.Width, Screen.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _right, t.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _up, t.Up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _tanHalf, new Vector2(tan * Screen.Width / Screen.Height, tan), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _tanHalf, new Vector2(tan * width / height, tan), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _top, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _horizon, Rgb(look.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _fog, Rgb(look.FogColor), ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, (int)Screen.Width, (int)Screen.Height, Color.White);
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);

@@ -28,7 +28,7 @@ public sealed class RenderFixture : IDisposable
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
             Raylib.InitWindow(320, 180, "Strikeline tests");
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the test window did not open");
-            return new FrameDrawer(Log);
+            return new FrameDrawer(Log, followWindow: false);
         });
     }
 

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Desktop.Hosting;
+using Strikeline.Desktop.Rendering;
+using Strikeline.Engine.Logging;
+using Strikeline.Engine.Rendering;
+using EMesh = Strikeline.Engine.Rendering.Mesh;
+using EMaterial = Strikeline.Engine.Rendering.Material;
+
+namespace Strikeline.Bench;
+
+/// <summary>
+/// Frames per second of the mission in flight in a window, seeded and flown by the autopilot so
+/// the camera takes the same path every run, against a bare Raylib-cs loop in the same process
+/// that draws the same meshes with the same shader along the same camera path and nothing else.
+/// Each size runs in its own process under the virtual display.
+/// </summary>
+public static class DrawBenchmark
+{
+    private const int Seed = 4;
+
+    /// <summary>Runs the 1280 × 720 and 1920 × 1080 windows.</summary>
+    public static void Run(Report report, bool quick)
+    {
+        if (BenchDisplay.Ensure() is { } why)
+        {
+            report.Note("draw: skipped, " + why);
+            return;
+        }
+        int frames = quick ? 300 : 900;
+        foreach (var (w, h) in ((int, int)[])[(1280, 720), (1920, 1080)])
+        {
+            var f = ChildProcess.RunSelf("draw", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture),
+                frames.ToString(CultureInfo.InvariantCulture));
+            string size = h.ToString(CultureInfo.InvariantCulture) + "p";
+            var figures = new List<Figure>
+            {
+                new($"draw-{size}-fps", f["game"], "fps", h == 720 ? 60 : null, AtMost: false),
+                new($"draw-{size}-bare-fps", f["bare"], "fps"),
+                new($"draw-{size}-ratio", f["game"] / f["bare"], "of bare", 0.9, AtMost: false),
+                new($"draw-{size}-calls", f["calls"], "per frame", 300),
+                new($"draw-{size}-triangles", f["triangles"], "per frame"),
+            };
+            report.Table($"draw {w}x{h}", $"{frames} frames of flight, seed {Seed}, software OpenGL under the virtual display", figures,
+                ["calls: 3D meshes drawn plus the batches of lines, texts and particles; triangles: of the meshes"]);
+        }
+    }
+
+    /// <summary>In a child with a display: opens the window, runs both loops and prints their figures.</summary>
+    public static int Child(string[] args)
+    {
+        int width = int.Parse(args[0], CultureInfo.InvariantCulture);
+        int height = int.Parse(args[1], CultureInfo.InvariantCulture);
+        int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+        // The game's own window, but never waiting for the display's refresh.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowConfig.Flags & ~ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Strikeline bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            using var run = new MissionSession(Seed);
+            run.UntilFlight();
+            using var drawer = new FrameDrawer(new Log(null, null));
+            var path = new List<CameraPose>(frames);
+            var counts = new Samples();
+            var triangles = new Samples();
+            for (int i = 0; i < 60; i++) GameFrame(run, drawer, null);
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames && !run.Over; i++)
+            {
+                GameFrame(run, drawer, path);
+                counts.Add(drawer.Renderer.DrawCalls);
+                triangles.Add(drawer.Renderer.DrawnTriangles);
+            }
+            double game = path.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+            double bare = BareLoop(run, drawer.Renderer, path);
+            ChildProcess.Report("game", game);
+            ChildProcess.Report("bare", bare);
+            ChildProcess.Report("calls", counts.Median);
+            ChildProcess.Report("triangles", triangles.Median);
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // One window frame of the game, as the desktop host runs it; records where the camera was.
+    private static void GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
+        drawer.Draw(run.World);
+        if (path is not null && drawer.Renderer.Contents.MainCamera() is { } cam)
+            path.Add(new CameraPose(cam.Transform.Position, cam.Transform.Forward, cam.Transform.Up, cam.FieldOfView, cam.Near, cam.Far));
+        run.World.EndFrame();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        drawer.Present(box);
+        Raylib.EndDrawing();
+    }
+
+    // The meshes of the last game frame, drawn straight into the window along the recorded path.
+    private static double BareLoop(MissionSession run, Renderer renderer, List<CameraPose> path)
+    {
+        var items = new List<(EMesh Mesh, EMaterial? Material, Matrix4x4 Model, Vector3 Centre, float Radius)>();
+        foreach (var r in renderer.Contents.Meshes)
+        {
+            if (r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is { Transparent: true }) continue;
+            var model = GlSpace.Model(r.Transform);
+            var s = r.Transform.LossyScale;
+            float maxScale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            items.Add((mesh, r.Material, model, Vector3.Transform(GlSpace.Mirror(mesh.Bounds.Center), model), mesh.Bounds.Extents.Length() * maxScale));
+        }
+        using var meshes = new MeshCache();
+        using var lit = new LitShader();
+        var look = run.World.Look;
+        float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
+        long start = 0;
+        for (int i = -30; i < path.Count; i++)
+        {
+            if (i == 0) start = Stopwatch.GetTimestamp();
+            var p = path[Math.Max(i, 0)];
+            var eye = GlSpace.Mirror(p.Position);
+            var forward = GlSpace.Mirror(p.Forward);
+            var up = GlSpace.Mirror(p.Up);
+            var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+            var projection = GlSpace.Perspective(p.FieldOfView, aspect, p.Near, p.Far);
+            var frustum = Frustum.From(view * projection);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, p.FieldOfView, CameraProjection.Perspective));
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+            lit.BeginFrame(look, eye);
+            foreach (var item in items)
+            {
+                if (!frustum.Intersects(item.Centre, item.Radius)) continue;
+                var gpu = meshes.Get(item.Mesh);
+                var material = lit.For(item.Material);
+                var transposed = Matrix4x4.Transpose(item.Model);
+                foreach (var part in gpu.Parts) Raylib.DrawMesh(part, material, transposed);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        return path.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private readonly record struct CameraPose(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far);
+}
