@@ -68,7 +68,8 @@ public static class App
         {
             try
             {
-                WarmUp();
+                // Headless runs (tests, soaks) want their cores for the game, not for compiling ahead.
+                if (!options.Headless) WarmUp();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 var world = new World(seed, log, store);

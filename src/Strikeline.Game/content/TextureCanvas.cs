@@ -26,16 +26,22 @@ internal sealed class TextureCanvas
     public int Height { get; }
 
     /// <summary>Lays a shape over the canvas, coloured per point by <paramref name="paint"/>.</summary>
-    public void Fill(Func<Vector2, bool> inside, Func<Vector2, ColorF> paint)
+    public void Fill(Func<Vector2, bool> inside, Func<Vector2, ColorF> paint) =>
+        Fill(inside, paint, Vector2.Zero, new Vector2(Width, Height));
+
+    /// <summary>
+    /// Lays a shape that lies within <paramref name="min"/>..<paramref name="max"/> over the
+    /// canvas: only the pixels of that box are sampled, which keeps small shapes cheap.
+    /// </summary>
+    public void Fill(Func<Vector2, bool> inside, Func<Vector2, ColorF> paint, Vector2 min, Vector2 max)
     {
-        for (int y = 0; y < Height; y++)
+        int x0 = System.Math.Max(0, (int)MathF.Floor(min.X)), x1 = System.Math.Min(Width, (int)MathF.Ceiling(max.X));
+        int y0 = System.Math.Max(0, (int)MathF.Floor(min.Y)), y1 = System.Math.Min(Height, (int)MathF.Ceiling(max.Y));
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                        if (inside(new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples))) hits++;
+                int hits = Coverage(inside, x, y);
                 if (hits == 0) continue;
                 var c = paint(new Vector2(x + 0.5f, y + 0.5f));
                 Over(x, y, c.WithAlpha(c.A * hits / (float)(Samples * Samples)));
@@ -43,30 +49,59 @@ internal sealed class TextureCanvas
         }
     }
 
+    // Corners and centre alike: the pixel lies wholly in or out (shapes here are not thinner than a
+    // pixel). Only edge pixels pay for the full 4 × 4 samples.
+    private static int Coverage(Func<Vector2, bool> inside, int x, int y)
+    {
+        bool centre = inside(new Vector2(x + 0.5f, y + 0.5f));
+        if (inside(new Vector2(x + 0.125f, y + 0.125f)) == centre && inside(new Vector2(x + 0.875f, y + 0.125f)) == centre
+            && inside(new Vector2(x + 0.125f, y + 0.875f)) == centre && inside(new Vector2(x + 0.875f, y + 0.875f)) == centre)
+            return centre ? Samples * Samples : 0;
+        int hits = 0;
+        for (int sy = 0; sy < Samples; sy++)
+            for (int sx = 0; sx < Samples; sx++)
+                if (inside(new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples))) hits++;
+        return hits;
+    }
+
     /// <summary>Lays a shape over the canvas in one colour.</summary>
     public void Fill(Func<Vector2, bool> inside, ColorF color) => Fill(inside, _ => color);
 
     /// <summary>A filled disc.</summary>
     public void Disc(Vector2 centre, float radius, ColorF color) =>
-        Fill(p => Vector2.DistanceSquared(p, centre) <= radius * radius, color);
+        Fill(p => Vector2.DistanceSquared(p, centre) <= radius * radius, _ => color, centre - new Vector2(radius), centre + new Vector2(radius));
 
     /// <summary>A ring between two radii.</summary>
     public void Ring(Vector2 centre, float outer, float inner, ColorF color) =>
-        Fill(p => { float d = Vector2.DistanceSquared(p, centre); return d <= outer * outer && d >= inner * inner; }, color);
+        Fill(p => { float d = Vector2.DistanceSquared(p, centre); return d <= outer * outer && d >= inner * inner; }, _ => color,
+            centre - new Vector2(outer), centre + new Vector2(outer));
 
     /// <summary>A rectangle with corners rounded by <paramref name="radius"/>.</summary>
     public void RoundRect(Vector2 min, Vector2 max, float radius, ColorF color) =>
-        Fill(p => InRoundRect(p, min, max, radius), color);
+        Fill(p => InRoundRect(p, min, max, radius), _ => color, min, max);
 
     /// <summary>A polygon by the even-odd rule (any winding, concave allowed).</summary>
-    public void Polygon(Vector2[] points, ColorF color) => Fill(p => InPolygon(p, points), color);
+    public void Polygon(Vector2[] points, ColorF color) => Polygon(points, _ => color);
 
     /// <summary>A polygon painted per point.</summary>
-    public void Polygon(Vector2[] points, Func<Vector2, ColorF> paint) => Fill(p => InPolygon(p, points), paint);
+    public void Polygon(Vector2[] points, Func<Vector2, ColorF> paint)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Fill(p => InPolygon(p, points), paint, min, max);
+    }
 
     /// <summary>A straight stroke with round ends.</summary>
-    public void Line(Vector2 a, Vector2 b, float width, ColorF color) =>
-        Fill(p => DistanceToSegment(p, a, b) <= width * 0.5f, color);
+    public void Line(Vector2 a, Vector2 b, float width, ColorF color)
+    {
+        var reach = new Vector2(width * 0.5f);
+        Fill(p => DistanceToSegment(p, a, b) <= width * 0.5f, _ => color, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
+    }
 
     /// <summary>The canvas as an engine texture.</summary>
     public Texture ToTexture(string name)
