@@ -21,6 +21,9 @@ public static class App
     /// <summary>Exit code when the game stopped on an unexpected error.</summary>
     public const int Crash = 1;
 
+    /// <summary>Exit code when the game ran to its end but some progress could not be saved.</summary>
+    public const int SaveFailed = 3;
+
     /// <summary>Runs the program; the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, TextReader stdin)
     {
@@ -49,21 +52,25 @@ public static class App
 
         using var log = new Log(stdout, stderr);
         SqliteProgressStore store;
+        DataFolderLock? folderLock = null;
         string folder;
         try
         {
             folder = DataFolder.Resolve(options.DataDir);
             DataFolder.Ensure(folder);
+            folderLock = DataFolderLock.Acquire(folder);
             AttachLog(log, folder);
             if (options.ResetProgress) ProgressReset.Run(folder, options.Yes, stdin, stdout, log);
             store = SqliteProgressStore.Open(folder, log);
         }
         catch (DataFolderException e)
         {
+            folderLock?.Dispose();
             stderr.WriteLine($"strikeline: {e.Message}");
             return UsageError;
         }
 
+        using (folderLock)
         using (store)
         {
             try
@@ -76,9 +83,16 @@ public static class App
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
                 var feed = new InputFeed(world, script, options.Autopilot);
-                return options.Headless
+                var notice = new SaveNotice();
+                store.WriteFailed += notice.Show;
+                int code = options.Headless
                     ? new HeadlessRunner(world, feed, options.Frames).Run()
-                    : new DesktopHost(world, options, feed, folder).Run();
+                    : new DesktopHost(world, options, feed, folder, notice).Run();
+                // Closing tries once more to save what could not be saved.
+                store.Dispose();
+                if (code != 0 || !store.HasUnsavedWrites) return code;
+                log.Error($"some progress could not be saved in {folder}");
+                return SaveFailed;
             }
             catch (Exception e)
             {

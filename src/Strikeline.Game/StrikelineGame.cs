@@ -15,9 +15,10 @@ public static class StrikelineGame
     /// <summary>The layer the missile model is drawn on; the main camera shows it only in flight.</summary>
     public const int MissileLayer = 8;
 
-    /// <summary>Registers the game's layers and scenes on <paramref name="world"/>.</summary>
+    /// <summary>Registers the game's layers and scenes on <paramref name="world"/> and checks its saved progress.</summary>
     public static void Install(World world)
     {
+        SavedProgressCheck.Run(world.Store, world.Log);
         world.Layers.Define(MissileLayer, "missile");
         world.Scenes.Register(MenuScene, new MenuSceneBuilder());
         world.Scenes.Register(MissionScene, new MissionSceneBuilder());

@@ -16,4 +16,6 @@ internal sealed class MemoryStore : IProgressStore
     public float GetFloat(string key, float defaultValue) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
     public void SetFloat(string key, float value) => _values[key] = value;
+
+    public void WriteTogether(Action writes) => writes();
 }

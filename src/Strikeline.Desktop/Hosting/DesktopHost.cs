@@ -21,11 +21,18 @@ public sealed class DesktopHost
     private readonly Options _options;
     private readonly InputFeed _feed;
     private readonly string _dataFolder;
-    private readonly InputReader _reader = new();
+    private readonly InputReader _reader;
+    private readonly SaveNotice _notice;
 
-    /// <summary>A host for <paramref name="world"/> as the options say; screenshots go to <paramref name="dataFolder"/>.</summary>
-    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder)
+    /// <summary>
+    /// A host for <paramref name="world"/> as the options say; screenshots go to
+    /// <paramref name="dataFolder"/>, and <paramref name="notice"/> is drawn over the picture.
+    /// </summary>
+    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder, SaveNotice notice)
     {
+        _notice = notice;
+        // Scripted and bounded runs play the same whatever the window manager does.
+        _reader = new InputReader(watchFocus: options.InputScript is null && options.Frames is null);
         _world = world;
         _options = options;
         _feed = feed;
@@ -92,6 +99,7 @@ public sealed class DesktopHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 drawer.Present(box);
+                _notice.Draw(box);
                 Raylib.EndDrawing();
 
                 if (screenshot)

@@ -24,7 +24,12 @@ public sealed class InputReader
     };
 
     private readonly HashSet<Key> _held = new();
+    private readonly bool _watchFocus;
     private bool _wasHeld;
+    private bool _wasInFront = true;
+
+    /// <summary>A reader; with <paramref name="watchFocus"/> it reports the window going to the background.</summary>
+    public InputReader(bool watchFocus) => _watchFocus = watchFocus;
 
     /// <summary>This frame's device input, pointer mapped through <paramref name="box"/>.</summary>
     public InputFrame Read(Letterbox box)
@@ -41,6 +46,12 @@ public sealed class InputReader
             GamepadStick = Stick(),
         };
         _wasHeld = held;
+        if (_watchFocus)
+        {
+            bool inFront = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            frame.FocusLost = _wasInFront && !inFront;
+            _wasInFront = inFront;
+        }
 
         _held.Clear();
         foreach (var (device, game) in Keys)

@@ -20,6 +20,9 @@ public struct InputFrame
     /// <summary>Gamepad left stick, x right and y up, each in [-1, 1].</summary>
     public Vector2 GamepadStick;
 
+    /// <summary>The window lost the focus or was minimised this frame, as a phone app going to the background.</summary>
+    public bool FocusLost;
+
     /// <summary>Keys held now (null: none).</summary>
     public IReadOnlyCollection<Key>? KeysHeld;
 

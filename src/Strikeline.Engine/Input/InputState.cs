@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>Steering from keys and gamepad, x right and y up, length at most 1.</summary>
     public Vector2 Steering { get; private set; }
 
+    /// <summary>The program went to the background this frame (the window lost the focus or was minimised).</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Object names of the buttons this frame's input clicks by name.</summary>
     public IReadOnlyList<string> ButtonPresses { get; private set; } = Array.Empty<string>();
 
@@ -50,6 +53,7 @@ public sealed class InputState
         PointerHeld = frame.PointerHeld;
         PointerPosition = frame.PointerPosition;
         ButtonPresses = frame.ButtonPresses ?? Array.Empty<string>();
+        FocusLost = frame.FocusLost;
         var s = frame.GamepadStick;
         if (GetKey(Key.A) || GetKey(Key.Left)) s.X -= 1f;
         if (GetKey(Key.D) || GetKey(Key.Right)) s.X += 1f;

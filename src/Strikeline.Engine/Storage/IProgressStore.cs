@@ -3,7 +3,8 @@ namespace Strikeline.Engine.Storage;
 /// <summary>
 /// The saved progress: text keys to 32-bit integers or floats, one type per key. Reading an
 /// absent key, or a key of the other type, gives the default. Every write is durable when the
-/// call returns.
+/// call returns, or, when it cannot be saved, kept in memory and saved with the next write that
+/// can; no operation reports an error to the game.
 /// </summary>
 public interface IProgressStore
 {
@@ -21,4 +22,10 @@ public interface IProgressStore
 
     /// <summary>Stores a float under <paramref name="key"/>.</summary>
     void SetFloat(string key, float value);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> (reads and writes of this store) and saves what it wrote in
+    /// one transaction: a crash keeps all of it or none. Inside, reads see the writes before them.
+    /// </summary>
+    void WriteTogether(Action writes);
 }

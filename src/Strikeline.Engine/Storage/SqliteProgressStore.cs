@@ -8,7 +8,10 @@ namespace Strikeline.Engine.Storage;
 /// <summary>
 /// Saved progress in SQLite: <c>progress.db</c> in the data folder, WAL journal, full sync, table
 /// <c>prefs(key, type, value)</c> with type <c>'int'</c> or <c>'float'</c>. Each write is its own
-/// transaction, committed before the call returns. Writing a key as the other type replaces it:
+/// transaction, committed before the call returns; <see cref="WriteTogether"/> makes one of
+/// several. A write that fails (disk full, read-only, I/O error) logs one line for the run of
+/// failures, raises <see cref="WriteFailed"/>, keeps the value in memory and is saved again with
+/// the next write, in one transaction with it. Writing a key as the other type replaces it:
 /// the key then reads only as the new type. Floats are kept as the exact double of the float and
 /// come back with identical bits, except that -0 comes back as +0 (SQLite keeps integral numbers
 /// as integers) and NaN is refused. Reads are served from a copy loaded at open; writes go to the
@@ -28,11 +31,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         "INSERT INTO prefs(key, type, value) VALUES ($key, '{0}', $value) " +
         "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
-    // Rows another writer left that cannot be read as their type are treated as absent.
-    private const string LoadSql =
-        "SELECT key, type, value FROM prefs WHERE " +
-        "(type = 'int' AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647) " +
-        "OR (type = 'float' AND typeof(value) IN ('integer', 'real'))";
+    private const string LoadSql = "SELECT key, type, value, typeof(value) FROM prefs ORDER BY key";
 
     // A hot rollback journal left beside a damaged file would be replayed into the fresh one.
     private static readonly string[] SiblingSuffixes = { "", "-wal", "-shm", "-journal" };
@@ -46,15 +45,29 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private readonly SqliteParameter _floatValue = new("$value", SqliteType.Real);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Keys whose value in memory is not on disk yet: written in a batch, or a write that failed.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly Log _log;
+    private int _batchDepth;
+    private string? _failure;
     private bool _disposed;
 
-    private SqliteProgressStore(SqliteConnection connection)
+    private SqliteProgressStore(SqliteConnection connection, string path, Log log)
     {
         _connection = connection;
+        _path = path;
+        _log = log;
         _setInt = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "int"), _intKey, _intValue);
         _setFloat = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "float"), _floatKey, _floatValue);
         Load();
     }
+
+    /// <summary>Raised with the cause each time a write cannot be saved.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>True while some written value is only in memory (its save failed).</summary>
+    public bool HasUnsavedWrites => _unsaved.Count > 0 && _batchDepth == 0;
 
     /// <summary>
     /// Opens the store in <paramref name="dataFolder"/>, creating the folder and the database as
@@ -63,20 +76,23 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// starts empty.
     /// </summary>
     /// <exception cref="DataFolderException">The folder or the database file cannot be used.</exception>
-    public static SqliteProgressStore Open(string dataFolder, Log log)
+    public static SqliteProgressStore Open(string dataFolder, Log log) => Open(dataFolder, log, null);
+
+    /// <summary>As <see cref="Open(string, Log)"/>, with <paramref name="configure"/> run on the connection first (fault tests).</summary>
+    internal static SqliteProgressStore Open(string dataFolder, Log log, Action<SqliteConnection>? configure)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
         DataFolder.Ensure(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
 
-        if (TryOpen(path, out SqliteProgressStore? store, out string damage))
+        if (TryOpen(path, log, configure, out SqliteProgressStore? store, out string damage))
             return store;
 
         string aside = MoveAside(path);
         log.Error($"saved progress was damaged ({damage}) and has been moved aside to {aside}; starting with empty progress");
 
-        if (TryOpen(path, out store, out damage))
+        if (TryOpen(path, log, configure, out store, out damage))
             return store;
         throw new DataFolderException(dataFolder, $"a fresh {FileName} cannot be used ({damage})");
     }
@@ -97,11 +113,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _intKey.Value = key;
-        _intValue.Value = value;
-        _setInt.ExecuteNonQuery();
         _floats.Remove(key);
         _ints[key] = value;
+        Save(key);
     }
 
     /// <inheritdoc />
@@ -120,25 +134,130 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (float.IsNaN(value))
             throw new ArgumentOutOfRangeException(nameof(value), value, "NaN cannot be saved");
-        _floatKey.Value = key;
-        _floatValue.Value = (double)value;
-        _setFloat.ExecuteNonQuery();
         _ints.Remove(key);
         _floats[key] = value;
+        Save(key);
     }
 
-    /// <summary>Closes the database; later calls throw <see cref="ObjectDisposedException"/>.</summary>
+    /// <inheritdoc />
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _batchDepth++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            _batchDepth--;
+        }
+        if (_batchDepth == 0 && _unsaved.Count > 0) SaveUnsaved();
+    }
+
+    /// <summary>Closes the database, trying once more to save what is unsaved; later calls throw <see cref="ObjectDisposedException"/>.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
+        if (_unsaved.Count > 0) SaveUnsaved();
         _disposed = true;
         _setInt.Dispose();
         _setFloat.Dispose();
         _connection.Dispose();
     }
 
-    private static bool TryOpen(string path, [NotNullWhen(true)] out SqliteProgressStore? store, out string damage)
+    private void Save(string key)
+    {
+        if (_batchDepth > 0 || _unsaved.Count > 0)
+        {
+            _unsaved.Add(key);
+            if (_batchDepth == 0) SaveUnsaved();
+            return;
+        }
+        try
+        {
+            Write(key);
+            Saved();
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            _unsaved.Add(key);
+            Failed(e);
+        }
+    }
+
+    private void SaveUnsaved()
+    {
+        try
+        {
+            Run("BEGIN IMMEDIATE");
+            foreach (string key in _unsaved) Write(key);
+            Run("COMMIT");
+            _unsaved.Clear();
+            Saved();
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            if (!_connection.Handle!.IsInvalid && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+                TryRun("ROLLBACK");
+            Failed(e);
+        }
+    }
+
+    private void Write(string key)
+    {
+        if (_ints.TryGetValue(key, out int i))
+        {
+            _intKey.Value = key;
+            _intValue.Value = i;
+            _setInt.ExecuteNonQuery();
+        }
+        else if (_floats.TryGetValue(key, out float f))
+        {
+            _floatKey.Value = key;
+            _floatValue.Value = (double)f;
+            _setFloat.ExecuteNonQuery();
+        }
+    }
+
+    private void Saved()
+    {
+        if (_failure is null) return;
+        _failure = null;
+        _log.Info($"progress is saved again to {_path}");
+    }
+
+    private void Failed(Exception e)
+    {
+        string cause = e is SqliteException s ? SQLitePCL.raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string() : e.Message;
+        if (_failure is null)
+            _log.Error($"progress cannot be saved to {_path}: {cause}; the game goes on and saves again with the next change");
+        _failure = cause;
+        WriteFailed?.Invoke(cause);
+    }
+
+    private void Run(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private void TryRun(string sql)
+    {
+        try
+        {
+            Run(sql);
+        }
+        catch (SqliteException)
+        {
+            // Already rolled back by SQLite itself.
+        }
+    }
+
+    private static bool TryOpen(string path, Log log, Action<SqliteConnection>? configure, [NotNullWhen(true)] out SqliteProgressStore? store, out string damage)
     {
         store = null;
         damage = "";
@@ -152,9 +271,13 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         try
         {
             connection.Open();
+            configure?.Invoke(connection);
             string? problem = CheckAndPrepare(connection);
             if (problem is null)
-                store = new SqliteProgressStore(connection);
+            {
+                CheckWritable(connection, path);
+                store = new SqliteProgressStore(connection, path, log);
+            }
             else
                 damage = problem;
         }
@@ -201,6 +324,32 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         if (columns.Length == 0)
             Scalar(connection, CreateTableSql);
         return null;
+    }
+
+    /// <summary>A file the game could read but not write would fail at the first save of a mission.</summary>
+    private static void CheckWritable(SqliteConnection connection, string path)
+    {
+        try
+        {
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new DataFolderException(Path.GetDirectoryName(path) ?? path, $"{FileName} cannot be written (it is read-only)");
+            // Rewriting the header's user version writes a page without changing anything.
+            string version = Scalar(connection, "PRAGMA user_version") ?? "0";
+            Scalar(connection, "BEGIN IMMEDIATE");
+            try
+            {
+                Scalar(connection, "PRAGMA user_version = " + int.Parse(version, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+            }
+            finally
+            {
+                Scalar(connection, "ROLLBACK");
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new DataFolderException(Path.GetDirectoryName(path) ?? path,
+                $"{FileName} cannot be written ({SQLitePCL.raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()})", e);
+        }
     }
 
     private static string DescribeColumns(SqliteConnection connection)
@@ -269,10 +418,23 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            if (reader.GetString(1) == "int")
-                _ints[key] = (int)reader.GetInt64(2);
-            else
+            string stored = reader.GetString(3);
+            bool number = stored is "integer" or "real";
+            if (reader.GetString(1) == "int" && stored == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var i)
+                _ints[key] = (int)i;
+            else if (reader.GetString(1) == "float" && number)
                 _floats[key] = (float)reader.GetDouble(2);
+            else
+                // Another tool wrote what the game cannot read as its type: the key reads as absent.
+                _log.Error($"saved \"{key}\" holds {Describe(reader, stored)}, not a 32-bit {reader.GetString(1)}; it is ignored and reads as absent");
         }
     }
+
+    private static string Describe(SqliteDataReader reader, string stored) => stored switch
+    {
+        "text" => $"the text '{reader.GetString(2)}'",
+        "integer" => reader.GetInt64(2).ToString(CultureInfo.InvariantCulture),
+        "real" => reader.GetDouble(2).ToString("R", CultureInfo.InvariantCulture),
+        _ => "a " + stored + " value",
+    };
 }

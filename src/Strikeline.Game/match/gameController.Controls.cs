@@ -59,8 +59,7 @@ public partial class gameController
             World.Log.Info("need more token to refuel");
             yield break;
         }
-        int balance = tokens - World.Match.tokenCostRefuel;
-        store.SetInt(SavedKeys.Tokens, balance);
+        int balance = SavedCounters.Add(store, SavedKeys.Tokens, -World.Match.tokenCostRefuel);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
         yield return RefuelWait;

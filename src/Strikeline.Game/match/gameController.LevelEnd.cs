@@ -16,20 +16,25 @@ public partial class gameController
         compeleted_endUiAnim = true;
     }
 
+    private void saveLevelUp()
+    {
+        World.Store.SetInt(SavedKeys.Level, levelValue);
+        World.Store.SetFloat(SavedKeys.SliderScore, 0f);
+    }
+
     private void levelEndStep()
     {
         var store = World.Store;
         if (levelSlider.Value == levelSlider.MaxValue)
         {
             levelEndUiAnim.SetTrigger("levelUp");
-            levelValue++;
+            levelValue = SavedCounters.Saturating(levelValue, 1);
             level_txt.Text = levelValue.ToString(CultureInfo.InvariantCulture);
             levelSlider.Value = 0f;
             uiSources[1].Play();
-            store.SetInt(SavedKeys.Level, levelValue);
-            // Save the emptied bar now, so a filling that ended on a full bar does not raise the
-            // level once more at the start of the next mission's level end.
-            store.SetFloat(SavedKeys.SliderScore, 0f);
+            // The new level and the emptied bar in one save: a crash between two writes would
+            // leave a full bar that raises the level once more in the next mission.
+            store.WriteTogether(saveLevelUp);
         }
 
         if (levelSlider.Value != levelSlider.MaxValue && World.Match.sliderScore > 0f)

@@ -111,6 +111,8 @@ public partial class gameController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
+        // Going to the background pauses, as a phone does; coming back leaves the pause to the player.
+        if (World.Input.FocusLost && !paused) pausePlay();
         if (!World.Match.crashed && !World.Match.targetHit && World.Match.startDelay) flightStep();
 
         if (World.Match.outside && !World.Match.crashed && !World.Match.targetHit)

@@ -128,10 +128,14 @@ public partial class menuManager
             return;
         }
         World.Log.Info("unlock via token " + tokenCostUnlock.ToString(inv));
-        store.SetInt(SavedKeys.Tokens, t - tokenCostUnlock);
+        // Paying and the unlock are saved together: a crash never keeps one without the other.
+        store.WriteTogether(() =>
+        {
+            SavedCounters.Add(store, SavedKeys.Tokens, -tokenCostUnlock);
+            store.SetInt(selectedMissileName, 1);
+        });
         show(selectedMissileNumb, BoxUnlocked, true);
         show(selectedMissileNumb, BoxLock, false);
-        store.SetInt(selectedMissileName, 1);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(inv));
         StartRoutine(onMissileSelected());
     }

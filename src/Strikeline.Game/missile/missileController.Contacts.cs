@@ -52,8 +52,7 @@ public partial class missileController
 
     private void raiseMissionNumber()
     {
-        var store = World.Store;
-        store.SetInt(SavedKeys.Mission, store.GetInt(SavedKeys.Mission) + 1);
+        SavedCounters.Add(World.Store, SavedKeys.Mission, 1);
     }
 
     /// <inheritdoc />

@@ -219,14 +219,21 @@ public sealed class SqliteProgressStoreTests : IDisposable
             Query(raw, "INSERT INTO prefs VALUES ('i', 'int', 5), ('f', 'float', 2), ('g', 'float', 0.5), " +
                        "('big', 'int', 4294967296), ('half', 'int', 1.5), ('word', 'float', 'abc')");
         }
-        using var store = Open();
+        var log = Log.Capturing();
+        using var store = SqliteProgressStore.Open(_folder.Path, log);
         Assert.Equal(5, store.GetInt("i"));
         Assert.Equal(2f, store.GetFloat("f", 0f));
         Assert.Equal(0.5f, store.GetFloat("g", 0f));
-        // Values that do not fit their type read as absent rather than as something else.
+        // Values that do not fit their type read as absent rather than as something else, each said once.
         Assert.Equal(-1, store.GetInt("big", -1));
         Assert.Equal(-1, store.GetInt("half", -1));
         Assert.Equal(-1f, store.GetFloat("word", -1f));
+        Assert.Equal(new[]
+        {
+            "saved \"big\" holds 4294967296, not a 32-bit int; it is ignored and reads as absent",
+            "saved \"half\" holds 1.5, not a 32-bit int; it is ignored and reads as absent",
+            "saved \"word\" holds the text 'abc', not a 32-bit float; it is ignored and reads as absent",
+        }, log.Lines);
     }
 
     [Fact]

@@ -106,4 +106,23 @@ public class PauseTests
         }
         return frames;
     }
+
+    [Fact]
+    public void Going_to_the_background_pauses_the_flight_once_and_coming_back_leaves_it_paused()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        var away = new Engine.Input.InputFrame { FocusLost = true };
+
+        run.Host.Frame(away);
+        Assert.True(gc.paused);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        run.Host.Frame(away);
+        run.Host.Run(30);
+
+        Assert.True(gc.paused);
+        Assert.Equal(1, run.Count("pause"));
+        Assert.Equal(0, run.Count("play"));
+    }
 }

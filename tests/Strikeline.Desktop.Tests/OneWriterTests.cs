@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Strikeline.Desktop.Tests.Support;
+using Strikeline.Engine.Storage;
+
+namespace Strikeline.Desktop.Tests;
+
+/// <summary>One copy of the game per data folder.</summary>
+public class OneWriterTests
+{
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_says_so_and_exits_2_without_touching_the_store()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.Path);
+        using (DataFolderLock.Acquire(dir.Path))
+        {
+            var r = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir.Path]);
+            Assert.Equal(2, r.ExitCode);
+            string line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal($"strikeline: the data folder {dir.Path} cannot be used: another copy of the game is using it", line);
+            Assert.False(File.Exists(dir.File("progress.db")));
+        }
+
+        var after = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir.Path]);
+        Assert.True(after.ExitCode == 0, after.Stderr);
+    }
+
+    [Fact]
+    public void The_lock_goes_with_a_killed_process()
+    {
+        using var dir = new TempFolder();
+        var start = new ProcessStartInfo("dotnet", [ProgramRunner.ProgramDll, "--headless", "--data-dir", dir.Path])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        using var game = Process.Start(start)!;
+        // Holding the lock once it has logged its seed; an endless headless run never quits by itself.
+        string? first = game.StandardOutput.ReadLine();
+        Assert.StartsWith("seed: ", first);
+        Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(dir.Path));
+
+        game.Kill();
+        game.WaitForExit();
+
+        using var mine = DataFolderLock.Acquire(dir.Path);
+    }
+}

@@ -1,0 +1,92 @@
+using Strikeline.Engine.Storage;
+
+namespace Strikeline.Game.Tests.Match;
+
+/// <summary>Saved values the game cannot use as they are, and counters at the ends of their range.</summary>
+public class SavedValuesTests
+{
+    /// <summary>A store that counts the transactions its writes were made in.</summary>
+    private sealed class CountingStore : IProgressStore
+    {
+        private readonly MemoryStore _inner = new();
+        private int _depth;
+
+        public int Transactions { get; private set; }
+        public int LooseWrites { get; private set; }
+
+        public int GetInt(string key, int defaultValue) => _inner.GetInt(key, defaultValue);
+        public int GetInt(string key) => _inner.GetInt(key);
+        public float GetFloat(string key, float defaultValue) => _inner.GetFloat(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            if (_depth == 0) LooseWrites++;
+            _inner.SetInt(key, value);
+        }
+
+        public void SetFloat(string key, float value)
+        {
+            if (_depth == 0) LooseWrites++;
+            _inner.SetFloat(key, value);
+        }
+
+        public void WriteTogether(Action writes)
+        {
+            if (_depth++ == 0) Transactions++;
+            try { writes(); } finally { _depth--; }
+        }
+    }
+
+    [Theory]
+    [InlineData(41, 1, 42)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(0, -1, -1)]
+    [InlineData(int.MinValue + 1, -4, int.MinValue)]
+    public void A_counter_changes_in_one_transaction_and_saturates_instead_of_wrapping(int saved, int delta, int expected)
+    {
+        var store = new CountingStore();
+        store.SetInt(SavedKeys.Tokens, saved);
+
+        int result = SavedCounters.Add(store, SavedKeys.Tokens, delta);
+
+        Assert.Equal(expected, result);
+        Assert.Equal(expected, store.GetInt(SavedKeys.Tokens));
+        Assert.Equal((1, 1), (store.Transactions, store.LooseWrites));
+    }
+
+    [Theory]
+    [InlineData(SavedKeys.Mission, -5, 0, "saved \"mission\" was -5, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.Level, int.MinValue, 0, "saved \"level\" was -2147483648, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.Mission, 7, 7, null)]
+    [InlineData(SavedKeys.Tokens, -3, -3, null)]
+    [InlineData(SavedKeys.Sfx, 5, 5, null)]
+    public void Out_of_range_integers_are_said_once_at_start_and_put_right(string key, int saved, int used, string? line)
+    {
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetInt(key, saved);
+
+        SavedProgressCheck.Run(store, log);
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal(used, store.GetInt(key));
+        Assert.Equal(line is null ? Array.Empty<string>() : new[] { line }, log.Lines);
+    }
+
+    [Theory]
+    [InlineData(SavedKeys.SliderScore, 5000f, 1000f)]
+    [InlineData(SavedKeys.SliderScore, float.NegativeInfinity, 0f)]
+    [InlineData(SavedKeys.CountdownVal, -3f, 0f)]
+    [InlineData(SavedKeys.SliderScore, 640f, 640f)]
+    public void Out_of_range_floats_are_clamped(string key, float saved, float used)
+    {
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetFloat(key, saved);
+
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal(used, store.GetFloat(key, -1f));
+        Assert.Equal(saved == used ? 0 : 1, log.Lines.Count);
+    }
+}
