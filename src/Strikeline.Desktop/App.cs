@@ -85,9 +85,12 @@ public static class App
                 var feed = new InputFeed(world, script, options.Autopilot);
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
-                int code = options.Headless
-                    ? new HeadlessRunner(world, feed, options.Frames).Run()
-                    : new DesktopHost(world, options, feed, folder, notice).Run();
+                int code = options switch
+                {
+                    { Soak: { } missions } => new SoakRunner(world, folder, missions, seed).Run(),
+                    { Headless: true } => new HeadlessRunner(world, feed, options.Frames).Run(),
+                    _ => new DesktopHost(world, options, feed, folder, notice).Run(),
+                };
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
                 if (code != 0 || !store.HasUnsavedWrites) return code;

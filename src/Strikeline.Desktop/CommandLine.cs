@@ -22,6 +22,7 @@ public static class CommandLine
           --reset-progress      delete the saved progress first (asks unless --yes)
           --yes                 answer yes to questions
           --autopilot           let the autopilot play
+          --soak N              with --headless: play N missions back to back and report
           --screenshot FILE     with --frames N: save the 1920x1080 frame after frame N and exit
           --help                show this text
         """;
@@ -71,6 +72,7 @@ public static class CommandLine
                 case "--reset-progress": NoValue(); o = o with { ResetProgress = true }; break;
                 case "--yes" or "-y": NoValue(); o = o with { Yes = true }; break;
                 case "--autopilot": NoValue(); o = o with { Autopilot = true }; break;
+                case "--soak": o = o with { Soak = Int(name, Value(), 1) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(name, Value()) }; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
@@ -78,6 +80,10 @@ public static class CommandLine
         }
         if (o.Screenshot is not null && o.Headless)
             throw new UsageException("--screenshot needs a window and cannot be used with --headless");
+        if (o.Soak is not null && !o.Headless)
+            throw new UsageException("--soak runs headless: add --headless");
+        if (o.Soak is not null && (o.InputScript is not null || o.Autopilot || o.Frames is not null))
+            throw new UsageException("--soak plays by itself: no --input-script, --autopilot or --frames");
         if (o.Screenshot is not null && o.Frames is null)
             throw new UsageException("--screenshot needs --frames N (the frame to save)");
         return o;

@@ -50,4 +50,7 @@ public sealed record Options
 
     /// <summary>Save the logical frame here after the last frame.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Missions a soak run plays (with --headless), or null for a normal run.</summary>
+    public int? Soak { get; init; }
 }

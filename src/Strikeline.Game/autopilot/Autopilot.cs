@@ -20,6 +20,8 @@ public sealed class Autopilot
     private const float MaxLeadSeconds = 8f;
 
     private readonly World _world;
+    private readonly List<Vector3> _gunSites = new();
+    private Engine.Scenes.Scene? _sitesOf;
     private bool _held;
     private int _releaseFrames;
     // What the player saw the frame before, to judge how fast the target and the missile move.
@@ -36,6 +38,9 @@ public sealed class Autopilot
 
     /// <summary>An autopilot for the game running in <paramref name="world"/>.</summary>
     public Autopilot(World world) => _world = world;
+
+    /// <summary>What the flights are for; soak runs fail some missions on purpose.</summary>
+    public FlightPlan Plan { get; set; } = FlightPlan.Strike;
 
     /// <summary>The input for the next frame.</summary>
     public InputFrame NextFrame()
@@ -95,7 +100,15 @@ public sealed class Autopilot
     private Vector2 Steering(Engine.Scenes.Transform missile)
     {
         var pos = missile.Position;
-        var aim = AimPoint(pos);
+        // Straight down at the sand, past everything that would save it.
+        if (Plan == FlightPlan.Crash) return Toward(missile, pos + missile.Forward * 40f - new Vector3(0f, 120f, 0f));
+        var aim = Plan switch
+        {
+            FlightPlan.LeaveArea => LeavingPoint(pos),
+            FlightPlan.RunDry => CirclingPoint(pos),
+            FlightPlan.ShotDown => GunSitePoint(pos),
+            _ => AimPoint(pos),
+        };
         float ground = GroundBelow(pos);
         float clearance = pos.Y - ground;
         var toAim = aim - pos;
@@ -110,11 +123,52 @@ public sealed class Autopilot
         if (ObstacleAhead(missile, toAim.Length() - 15f) || (clearance < 25f && horizontal > 150f))
             aim = pos + missile.Forward * 50f + new Vector3(0f, 80f, 0f);
 
-        var local = missile.InverseTransformDirection(aim - pos);
+        return Toward(missile, aim);
+    }
+
+    private static Vector2 Toward(Engine.Scenes.Transform missile, Vector3 aim)
+    {
+        var local = missile.InverseTransformDirection(aim - missile.Position);
         float yawErr = MathF.Atan2(local.X, local.Z);
         float pitchErr = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length());
         var s = new Vector2(yawErr * 2.5f, pitchErr * 2.5f);
         return s.LengthSquared() > 1f ? Vector2.Normalize(s) : s;
+    }
+
+    /// <summary>Far beyond the map's edge, away from its middle, at cruise height.</summary>
+    private static Vector3 LeavingPoint(Vector3 from)
+    {
+        var outward = new Vector2(from.X, from.Z);
+        outward = outward.LengthSquared() > 1f ? Vector2.Normalize(outward) : Vector2.UnitY;
+        return new Vector3(outward.X * 3000f, 250f, outward.Y * 3000f);
+    }
+
+    /// <summary>A wide circle high over the map, far from the targets, until the tank runs dry.</summary>
+    private static Vector3 CirclingPoint(Vector3 from)
+    {
+        var around = new Vector2(-from.Z, from.X);
+        around = around.LengthSquared() > 1f ? Vector2.Normalize(around) : Vector2.UnitX;
+        var radial = new Vector2(from.X, from.Z);
+        // Drift out to a ring of about 700 units, then follow it.
+        var ring = radial.LengthSquared() > 1f ? Vector2.Normalize(radial) * 700f : Vector2.Zero;
+        var next = ring + around * 250f;
+        return new Vector3(next.X, 320f, next.Y);
+    }
+
+    /// <summary>Low over the nearest gun site, where its rounds cannot miss for long.</summary>
+    private Vector3 GunSitePoint(Vector3 from)
+    {
+        if (_sitesOf != _world.ActiveScene || _gunSites.Count == 0)
+        {
+            _sitesOf = _world.ActiveScene;
+            _gunSites.Clear();
+            _world.ActiveScene.ForEachObject(o => { if (o.GetComponent<ciwsController>() is not null) _gunSites.Add(o.Transform.Position); });
+        }
+        if (_gunSites.Count == 0) return CirclingPoint(from);
+        var nearest = _gunSites[0];
+        foreach (var site in _gunSites)
+            if (Vector3.DistanceSquared(site, from) < Vector3.DistanceSquared(nearest, from)) nearest = site;
+        return nearest + new Vector3(0f, 70f, 0f);
     }
 
     private Vector3 AimPoint(Vector3 from)

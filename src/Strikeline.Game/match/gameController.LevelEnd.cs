@@ -6,7 +6,8 @@ namespace Strikeline.Game;
 
 public partial class gameController
 {
-    private const float FillPerFrame = 40f;
+    /// <summary>How far the level bar fills on each frame of the level end.</summary>
+    public const float FillPerFrame = 40f;
 
     /// <summary>Shows the gained score, then lets the bar start filling 2.3 s later.</summary>
     private IEnumerator levelEndScoreValueSmoothSet()

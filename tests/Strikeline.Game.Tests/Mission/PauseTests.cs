@@ -125,4 +125,19 @@ public class PauseTests
         Assert.Equal(1, run.Count("pause"));
         Assert.Equal(0, run.Count("play"));
     }
+
+    [Fact]
+    public void Ten_minutes_paused_in_flight_keep_the_live_tweens_flat()
+    {
+        using var run = MissionRun.Mission(MissionRun.SeedOfFace(0));
+        run.UntilFlight();
+        run.Host.Run(120);
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        run.Host.Run(60);
+        int before = run.World.Tweens.ActiveCount;
+
+        run.Host.Run(36_000);
+
+        Assert.True(run.World.Tweens.ActiveCount <= before, $"{before} live tweens became {run.World.Tweens.ActiveCount}");
+    }
 }
