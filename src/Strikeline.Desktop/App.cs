@@ -26,6 +26,7 @@ public static class App
     {
         Options options;
         InputScript? script = null;
+        InputRecorder? recorder = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -34,10 +35,14 @@ public static class App
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
+            // Last, as it replaces the file: nothing else on the command line can fail after it.
+            if (options.Record is { } record) recorder = InputRecorder.Create(record);
         }
         catch (UsageException e)
         {
+            script?.Dispose();
             stderr.WriteLine($"strikeline: {e.Message}; try --help");
             return UsageError;
         }
@@ -47,6 +52,8 @@ public static class App
             return UsageError;
         }
 
+        using var playing = script;
+        using var recording = recorder;
         using var log = new Log(stdout, stderr);
         SqliteProgressStore store;
         string folder;
@@ -75,10 +82,16 @@ public static class App
                 var world = new World(seed, log, store);
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
-                var feed = new InputFeed(world, script, options.Autopilot);
+                var feed = new InputFeed(world, script?.Events, options.Autopilot, recorder);
                 return options.Headless
                     ? new HeadlessRunner(world, feed, options.Frames).Run()
                     : new DesktopHost(world, options, feed, folder).Run();
+            }
+            catch (InputScriptException e)
+            {
+                // Checked whole at start, so the file changed while it played.
+                log.Error($"{e.Message} (the input script changed while it played)");
+                return UsageError;
             }
             catch (Exception e)
             {

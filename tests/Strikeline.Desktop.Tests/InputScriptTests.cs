@@ -6,6 +6,14 @@ namespace Strikeline.Desktop.Tests;
 
 public class InputScriptTests
 {
+    private static List<ScriptEvent> Read(string text, string file)
+    {
+        var reader = new ScriptReader(new StringReader(text), file);
+        var events = new List<ScriptEvent>();
+        while (reader.TryRead(out var e)) events.Add(e);
+        return events;
+    }
+
     [Fact]
     public void A_good_script_reads_every_kind_of_event()
     {
@@ -19,7 +27,7 @@ public class InputScriptTests
             at 1.5 KEY Space up
             at 2 press Fill Area
             """;
-        var events = InputScript.Parse(text, "s.txt").Events;
+        var events = Read(text, "s.txt");
         Assert.Equal(
             new[]
             {
@@ -36,8 +44,8 @@ public class InputScriptTests
     [Fact]
     public void Windows_line_ends_and_an_empty_script_are_fine()
     {
-        Assert.Single(InputScript.Parse("# x\r\nat 1 up\r\n", "s").Events);
-        Assert.Empty(InputScript.Parse("", "s").Events);
+        Assert.Single(Read("# x\r\nat 1 up\r\n", "s"));
+        Assert.Empty(Read("", "s"));
     }
 
     [Theory]
@@ -59,7 +67,7 @@ public class InputScriptTests
     [InlineData("at 0 press", 1, "missing object name")]
     public void A_malformed_line_is_reported_with_its_number(string text, int line, string reason)
     {
-        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        var e = Assert.Throws<InputScriptException>(() => Read(text, "play.txt"));
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
         Assert.Contains(reason, e.Message);
