@@ -79,6 +79,7 @@ public static class App
                 if (!options.Headless) WarmUp();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
+                recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var world = new World(seed, log, store);
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
@@ -124,6 +125,9 @@ public static class App
             throw new DataFolderException(folder, $"strikeline.log cannot be written ({e.Message})", e);
         }
     }
+
+    private static string ReplayHint(int seed, int scene) =>
+        $"Strikeline input, replay with: --input-script FILE --seed {seed}{(scene == StrikelineGame.MissionScene ? " --scene mission" : "")}";
 
     // The host may read the clock: a fresh seed each run unless --seed pins one.
     private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % int.MaxValue);

@@ -23,10 +23,14 @@ public sealed class InputRecorder : IDisposable
     private string? _time;
 
     /// <summary>A recorder writing to <paramref name="output"/>, which it then owns.</summary>
-    public InputRecorder(TextWriter output)
+    public InputRecorder(TextWriter output) => _out = output;
+
+    /// <summary>Writes a comment line, e.g. how to replay the recording.</summary>
+    public void Comment(string text)
     {
-        _out = output;
-        _out.WriteLine("# Strikeline input recording: replay it with --input-script and the run's seed");
+        _out.Write("# ");
+        _out.WriteLine(text.ReplaceLineEndings(" "));
+        _out.Flush();
     }
 
     /// <summary>A recorder writing a new file at <paramref name="path"/> (replacing one that is there).</summary>
