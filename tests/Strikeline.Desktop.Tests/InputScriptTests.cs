@@ -73,6 +73,59 @@ public class InputScriptTests
         Assert.Contains(reason, e.Message);
     }
 
+    private sealed class CountingReader(string text) : StringReader(text)
+    {
+        public int LinesRead { get; private set; }
+
+        public override string? ReadLine()
+        {
+            string? line = base.ReadLine();
+            if (line is not null) LinesRead++;
+            return line;
+        }
+    }
+
+    [Fact]
+    public void A_playing_script_reads_its_lines_only_as_their_events_fall_due()
+    {
+        // One event a second for 1000 seconds, with a comment between events.
+        var text = new CountingReader(string.Concat(Enumerable.Range(1, 1000).Select(n => $"# step {n}\nat {n} key W {(n % 2 == 1 ? "down" : "up")}\n")));
+        var player = new ScriptPlayer(new ScriptReader(text, "long.txt"));
+        var frame = new InputFrame();
+        for (int f = 1; f <= 150; f++)
+        {
+            frame = new InputFrame();
+            player.Apply(f / 60.0, ref frame);
+        }
+
+        // Two events played (at 1 s and 2 s), the third read ahead: six lines of two thousand.
+        Assert.Equal(6, text.LinesRead);
+        Assert.Null(frame.KeysHeld);
+    }
+
+    [Fact]
+    public void Loading_checks_the_whole_file_then_plays_it_from_the_start()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"strikeline-script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            File.WriteAllText(path, "at 0 key W down\n" + string.Concat(Enumerable.Repeat("at 1 up\n", 2000)) + "at 2 key W sideways\n");
+            var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Equal(2002, e.Line);
+
+            File.WriteAllText(path, "at 0 key W down\nat 0.5 key W up\n");
+            using var script = InputScript.Load(path);
+            var player = new ScriptPlayer(script.Events);
+            var frame = new InputFrame();
+            player.Apply(1 / 60.0, ref frame);
+            Assert.Equal([Key.W], frame.KeysHeld!);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_missing_file_is_a_usage_error_naming_it()
     {
