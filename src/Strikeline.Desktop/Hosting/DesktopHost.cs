@@ -86,6 +86,8 @@ public sealed class DesktopHost
         }
         using var drawer = new FrameDrawer(log);
         bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
+        // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
+        if (_options.Record is not null && _options.InputScript is null && _options.Frames is null) Raylib.SetTargetFPS(60);
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
