@@ -102,6 +102,27 @@ public class InputRecorderTests
         Assert.Equal([ScriptEventKind.Down, ScriptEventKind.Up], Parse(script).Select(e => e.Kind));
     }
 
+    private sealed class FullDisk : StringWriter
+    {
+        public override void Flush() => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_stops_with_one_error_line_and_the_run_goes_on()
+    {
+        var log = new StrictLog();
+        var world = new Strikeline.Engine.World(1, log.Log, new MemoryStore());
+        var feed = new InputFeed(world, script: null, autopilot: false, new InputRecorder(new FullDisk()));
+        const string error = "the input recording stopped: it cannot be written (No space left on device)";
+        log.Expect(error);
+
+        var down = new InputFrame { PointerPressed = true, PointerHeld = true, PointerPosition = new Vector2(1, 1) };
+        Assert.Equal(down, feed.Next(down, Dt));
+        feed.Next(new InputFrame { PointerReleased = true, PointerPosition = new Vector2(1, 1) }, Dt);
+
+        Assert.Equal([error], log.Log.Lines);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(59, 60)]

@@ -14,10 +14,12 @@ public sealed class InputFeed
     private readonly Autopilot? _autopilot;
     private readonly ScriptPlayer? _script;
     private readonly InputRecorder? _recorder;
+    private readonly World _world;
 
     /// <summary>A feed for <paramref name="world"/> with an optional script, autopilot and recorder.</summary>
     public InputFeed(World world, ScriptReader? script, bool autopilot, InputRecorder? recorder = null)
     {
+        _world = world;
         _autopilot = autopilot ? new Autopilot(world) : null;
         _script = script is null ? null : new ScriptPlayer(script);
         _recorder = recorder;
@@ -38,7 +40,9 @@ public sealed class InputFeed
         }
         double end = RunTime + dt;
         _script?.Apply(end, ref frame);
-        _recorder?.Record(frame, RunTime, end);
+        // A recording that cannot be written costs the recording, not the run.
+        if (_recorder?.Record(frame, RunTime, end) == false)
+            _world.Log.Error($"the input recording stopped: it cannot be written ({_recorder.Failure})");
         RunTime = end;
         return frame;
     }

@@ -48,8 +48,30 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>Records <paramref name="frame"/>, the input of the frame from <paramref name="start"/> to <paramref name="end"/> seconds of run time.</summary>
-    public void Record(in InputFrame frame, double start, double end)
+    /// <summary>Why the recording stopped (the file could not be written); null while it goes on.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>
+    /// Records <paramref name="frame"/>, the input of the frame from <paramref name="start"/> to
+    /// <paramref name="end"/> seconds of run time; false on the frame the file fails (a full disk),
+    /// after which nothing more is recorded.
+    /// </summary>
+    public bool Record(in InputFrame frame, double start, double end)
+    {
+        if (Failure is not null) return true;
+        try
+        {
+            Write(frame, start, end);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+            return false;
+        }
+    }
+
+    private void Write(in InputFrame frame, double start, double end)
     {
         _frameStart = start;
         _frameEnd = end;
