@@ -29,6 +29,7 @@ public static class App
     {
         Options options;
         InputScript? script = null;
+        InputRecorder? recorder = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -37,10 +38,14 @@ public static class App
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
+            // Last, as it replaces the file: nothing else on the command line can fail after it.
+            if (options.Record is { } record) recorder = InputRecorder.Create(record);
         }
         catch (UsageException e)
         {
+            script?.Dispose();
             stderr.WriteLine($"strikeline: {e.Message}; try --help");
             return UsageError;
         }
@@ -50,6 +55,8 @@ public static class App
             return UsageError;
         }
 
+        using var playing = script;
+        using var recording = recorder;
         using var log = new Log(stdout, stderr);
         SqliteProgressStore store;
         DataFolderLock? folderLock = null;
@@ -79,10 +86,11 @@ public static class App
                 if (!options.Headless) WarmUp();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
+                recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var world = new World(seed, log, store);
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
-                var feed = new InputFeed(world, script, options.Autopilot);
+                var feed = new InputFeed(world, script?.Events, options.Autopilot, recorder);
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
                 int code = options switch
@@ -96,6 +104,12 @@ public static class App
                 if (code != 0 || !store.HasUnsavedWrites) return code;
                 log.Error($"some progress could not be saved in {folder}");
                 return SaveFailed;
+            }
+            catch (InputScriptException e)
+            {
+                // Checked whole at start, so the file changed while it played.
+                log.Error($"{e.Message} (the input script changed while it played)");
+                return UsageError;
             }
             catch (Exception e)
             {
@@ -128,6 +142,9 @@ public static class App
             throw new DataFolderException(folder, $"strikeline.log cannot be written ({e.Message})", e);
         }
     }
+
+    private static string ReplayHint(int seed, int scene) =>
+        $"Strikeline input, replay with: --input-script FILE --seed {seed}{(scene == StrikelineGame.MissionScene ? " --scene mission" : "")}";
 
     // The host may read the clock: a fresh seed each run unless --seed pins one.
     private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % int.MaxValue);

@@ -19,6 +19,7 @@ public static class CommandLine
           --frames N            stop after N frames
           --headless            no window and no sound; fixed 1/60 s frames, log on the terminal
           --input-script FILE   play timed input events from FILE
+          --record FILE         write the run's input to FILE as an input script
           --reset-progress      delete the saved progress first (asks unless --yes)
           --yes                 answer yes to questions
           --autopilot           let the autopilot play
@@ -69,6 +70,7 @@ public static class CommandLine
                 case "--frames": o = o with { Frames = Int(name, Value(), 1) }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--input-script": o = o with { InputScript = NonEmpty(name, Value()) }; break;
+                case "--record": o = o with { Record = NonEmpty(name, Value()) }; break;
                 case "--reset-progress": NoValue(); o = o with { ResetProgress = true }; break;
                 case "--yes" or "-y": NoValue(); o = o with { Yes = true }; break;
                 case "--autopilot": NoValue(); o = o with { Autopilot = true }; break;
@@ -86,8 +88,14 @@ public static class CommandLine
             throw new UsageException("--soak plays by itself: no --input-script, --autopilot or --frames");
         if (o.Screenshot is not null && o.Frames is null)
             throw new UsageException("--screenshot needs --frames N (the frame to save)");
+        // The script is read while it plays, so recording over it would destroy it.
+        if (o.Record is not null && o.InputScript is not null && SameFile(o.Record, o.InputScript))
+            throw new UsageException("--record and --input-script name the same file");
         return o;
     }
+
+    private static bool SameFile(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
     private static int Int(string name, string text, int min)
     {

@@ -39,6 +39,9 @@ public sealed record Options
     /// <summary>Timed input events to play.</summary>
     public string? InputScript { get; init; }
 
+    /// <summary>Write the run's input here as an input script.</summary>
+    public string? Record { get; init; }
+
     /// <summary>Delete the saved progress before starting.</summary>
     public bool ResetProgress { get; init; }
 

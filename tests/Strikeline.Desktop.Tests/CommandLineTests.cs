@@ -27,6 +27,7 @@ public class CommandLineTests
         { ["--scene", "MENU"], new Options { StartScene = StrikelineGame.MenuScene } },
         { ["--headless", "--frames", "600", "--data-dir", "d"], new Options { Headless = true, Frames = 600, DataDir = "d" } },
         { ["--input-script", "s.txt", "--autopilot"], new Options { InputScript = "s.txt", Autopilot = true } },
+        { ["--record", "run.txt", "--input-script", "s.txt"], new Options { Record = "run.txt", InputScript = "s.txt" } },
         { ["--reset-progress", "--yes"], new Options { ResetProgress = true, Yes = true } },
         { ["--screenshot", "shot.png", "--frames", "90"], new Options { Screenshot = "shot.png", Frames = 90 } },
         { ["--help"], new Options { Help = true } },
@@ -78,7 +79,7 @@ public class CommandLineTests
         var stdout = new StringWriter();
         Assert.Equal(0, App.Run(["--help"], stdout, new StringWriter(), new StringReader("")));
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--seed", "--data-dir", "--scene", "--frames",
-                     "--headless", "--input-script", "--reset-progress", "--yes", "--autopilot", "--screenshot", "--help" })
+                     "--headless", "--input-script", "--record", "--reset-progress", "--yes", "--autopilot", "--screenshot", "--help" })
             Assert.Contains(option, stdout.ToString());
     }
 }

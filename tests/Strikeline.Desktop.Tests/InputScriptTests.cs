@@ -6,6 +6,14 @@ namespace Strikeline.Desktop.Tests;
 
 public class InputScriptTests
 {
+    private static List<ScriptEvent> Read(string text, string file)
+    {
+        var reader = new ScriptReader(new StringReader(text), file);
+        var events = new List<ScriptEvent>();
+        while (reader.TryRead(out var e)) events.Add(e);
+        return events;
+    }
+
     [Fact]
     public void A_good_script_reads_every_kind_of_event()
     {
@@ -19,7 +27,7 @@ public class InputScriptTests
             at 1.5 KEY Space up
             at 2 press Fill Area
             """;
-        var events = InputScript.Parse(text, "s.txt").Events;
+        var events = Read(text, "s.txt");
         Assert.Equal(
             new[]
             {
@@ -36,8 +44,8 @@ public class InputScriptTests
     [Fact]
     public void Windows_line_ends_and_an_empty_script_are_fine()
     {
-        Assert.Single(InputScript.Parse("# x\r\nat 1 up\r\n", "s").Events);
-        Assert.Empty(InputScript.Parse("", "s").Events);
+        Assert.Single(Read("# x\r\nat 1 up\r\n", "s"));
+        Assert.Empty(Read("", "s"));
     }
 
     [Theory]
@@ -59,10 +67,63 @@ public class InputScriptTests
     [InlineData("at 0 press", 1, "missing object name")]
     public void A_malformed_line_is_reported_with_its_number(string text, int line, string reason)
     {
-        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        var e = Assert.Throws<InputScriptException>(() => Read(text, "play.txt"));
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
         Assert.Contains(reason, e.Message);
+    }
+
+    private sealed class CountingReader(string text) : StringReader(text)
+    {
+        public int LinesRead { get; private set; }
+
+        public override string? ReadLine()
+        {
+            string? line = base.ReadLine();
+            if (line is not null) LinesRead++;
+            return line;
+        }
+    }
+
+    [Fact]
+    public void A_playing_script_reads_its_lines_only_as_their_events_fall_due()
+    {
+        // One event a second for 1000 seconds, with a comment between events.
+        var text = new CountingReader(string.Concat(Enumerable.Range(1, 1000).Select(n => $"# step {n}\nat {n} key W {(n % 2 == 1 ? "down" : "up")}\n")));
+        var player = new ScriptPlayer(new ScriptReader(text, "long.txt"));
+        var frame = new InputFrame();
+        for (int f = 1; f <= 150; f++)
+        {
+            frame = new InputFrame();
+            player.Apply(f / 60.0, ref frame);
+        }
+
+        // Two events played (at 1 s and 2 s), the third read ahead: six lines of two thousand.
+        Assert.Equal(6, text.LinesRead);
+        Assert.Null(frame.KeysHeld);
+    }
+
+    [Fact]
+    public void Loading_checks_the_whole_file_then_plays_it_from_the_start()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"strikeline-script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            File.WriteAllText(path, "at 0 key W down\n" + string.Concat(Enumerable.Repeat("at 1 up\n", 2000)) + "at 2 key W sideways\n");
+            var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Equal(2002, e.Line);
+
+            File.WriteAllText(path, "at 0 key W down\nat 0.5 key W up\n");
+            using var script = InputScript.Load(path);
+            var player = new ScriptPlayer(script.Events);
+            var frame = new InputFrame();
+            player.Apply(1 / 60.0, ref frame);
+            Assert.Equal([Key.W], frame.KeysHeld!);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class ScriptPlayerTests
 
     public ScriptPlayerTests() => _world = new World(3, _log.Log, new MemoryStore());
 
-    private InputFeed Feed(string script) => new(_world, InputScript.Parse(script, "s"), autopilot: false);
+    private InputFeed Feed(string script) => new(_world, new ScriptReader(new StringReader(script), "s"), autopilot: false);
 
     [Fact]
     public void Pointer_events_land_in_the_frame_whose_time_span_holds_them()

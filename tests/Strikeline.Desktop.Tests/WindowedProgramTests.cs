@@ -13,6 +13,8 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         var r = ProgramRunner.Run(["--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data"), "--seed", "5"], display.Display);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         Assert.Contains("screenshot of frame 90 saved", r.Stdout);
+        // Without a sound card the game's own line says so; ALSA's are silenced.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
 
         var picture = PngReader.Read(shot);
         Assert.Equal((1920, 1080), (picture.Width, picture.Height));

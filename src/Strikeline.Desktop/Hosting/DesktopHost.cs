@@ -12,7 +12,7 @@ namespace Strikeline.Desktop.Hosting;
 /// The windowed program: a resizable window showing the logical screen letterboxed, one engine
 /// frame per window frame, sound when there is a device. F11 toggles full screen, F12 saves a
 /// screenshot into the data folder; the close button quits. Every other key goes to the game.
-/// Scripted and bounded runs step fixed frames, as headless runs do, so they play the same at
+/// Scripted, recorded and bounded runs step fixed frames, as headless runs do, so they play the same at
 /// any drawing speed; an interactive run steps the real frame time.
 /// </summary>
 public sealed class DesktopHost
@@ -69,6 +69,20 @@ public sealed class DesktopHost
         }
     }
 
+    private static bool TrySave(FrameDrawer drawer, string path, Engine.Logging.Log log)
+    {
+        try
+        {
+            drawer.Save(path);
+            return true;
+        }
+        catch (IOException e)
+        {
+            log.Error(e.Message);
+            return false;
+        }
+    }
+
     private int Loop(Engine.Logging.Log log)
     {
         var audio = RaylibAudioBackend.TryCreate(log);
@@ -78,7 +92,9 @@ public sealed class DesktopHost
             _world.Audio.Backend = audio;
         }
         using var drawer = new FrameDrawer(log);
-        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null;
+        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
+        // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
+        if (_options.Record is not null && _options.InputScript is null && _options.Frames is null) Raylib.SetTargetFPS(60);
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
@@ -105,14 +121,14 @@ public sealed class DesktopHost
                 if (screenshot)
                 {
                     string path = Path.Combine(_dataFolder, $"screenshot-{frames}.png");
-                    drawer.Save(path);
-                    log.Info($"screenshot saved: {path}");
+                    // A full disk costs the picture, not the game.
+                    if (TrySave(drawer, path, log)) log.Info($"screenshot saved: {path}");
                 }
                 if (frames == _options.Frames)
                 {
                     if (_options.Screenshot is { } file)
                     {
-                        drawer.Save(file);
+                        if (!TrySave(drawer, file, log)) return App.Crash;
                         log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
                     }
                     break;

@@ -6,12 +6,43 @@ namespace Strikeline.Desktop.Hosting;
 /// <summary>Saves the drawn frame (the render target, not the window) as a PNG of the logical screen's size.</summary>
 public static class Screenshotter
 {
+    /// <summary>
+    /// Checks before the first frame that a screenshot can be saved at <paramref name="path"/>:
+    /// a PNG name, a folder that exists or can be made, and a file that can be written.
+    /// </summary>
+    /// <exception cref="UsageException">It cannot.</exception>
+    public static void Check(string path)
+    {
+        if (Directory.Exists(path)) throw new UsageException($"--screenshot {path}: is a directory");
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--screenshot {path}: the file name must end in .png");
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            bool existed = File.Exists(path);
+            // Opened without truncating, so a picture already there survives a run that fails later.
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"--screenshot {path}: cannot be written ({e.Message})");
+        }
+    }
+
     /// <summary>Writes <paramref name="target"/>'s picture to <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The file could not be written.</exception>
     public static void Save(RenderTexture2D target, string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"the screenshot {path} could not be written ({e.Message})", e);
+        }
         var image = Capture(target);
         try
         {

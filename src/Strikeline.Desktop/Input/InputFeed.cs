@@ -6,18 +6,23 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// Makes each frame's input: the devices' (or the autopilot's, when it plays), with the input
-/// script's events on top. Keeps the run time the script's times count in.
+/// script's events on top, and hands it to the recorder when there is one. Keeps the run time the
+/// script's times count in.
 /// </summary>
 public sealed class InputFeed
 {
     private readonly Autopilot? _autopilot;
     private readonly ScriptPlayer? _script;
+    private readonly InputRecorder? _recorder;
+    private readonly World _world;
 
-    /// <summary>A feed for <paramref name="world"/> with an optional script and autopilot.</summary>
-    public InputFeed(World world, InputScript? script, bool autopilot)
+    /// <summary>A feed for <paramref name="world"/> with an optional script, autopilot and recorder.</summary>
+    public InputFeed(World world, ScriptReader? script, bool autopilot, InputRecorder? recorder = null)
     {
+        _world = world;
         _autopilot = autopilot ? new Autopilot(world) : null;
         _script = script is null ? null : new ScriptPlayer(script);
+        _recorder = recorder;
     }
 
     /// <summary>Seconds of run time before the coming frame.</summary>
@@ -33,8 +38,12 @@ public sealed class InputFeed
             frame = _autopilot.NextFrame();
             frame.KeysHeld = devices.KeysHeld;
         }
-        _script?.Apply(RunTime + dt, ref frame);
-        RunTime += dt;
+        double end = RunTime + dt;
+        _script?.Apply(end, ref frame);
+        // A recording that cannot be written costs the recording, not the run.
+        if (_recorder?.Record(frame, RunTime, end) == false)
+            _world.Log.Error($"the input recording stopped: it cannot be written ({_recorder.Failure})");
+        RunTime = end;
         return frame;
     }
 }

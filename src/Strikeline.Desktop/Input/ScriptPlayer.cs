@@ -7,20 +7,32 @@ namespace Strikeline.Desktop.Input;
 /// Plays an input script into the frames: the events due by the end of a frame change its input.
 /// The script's pointer replaces the device pointer while the script holds it (and on the frame
 /// it lets go); the script's held keys join the device keys; its presses click buttons by name
-/// when the frame's input is dispatched, where a pointer click happens.
+/// when the frame's input is dispatched, where a pointer click happens. Events are read from the
+/// script only as they fall due.
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private readonly IReadOnlyList<ScriptEvent> _events;
+    // A small tolerance keeps sums of 1/60 from missing an event timed on a frame boundary.
+    private const double Tolerance = 1e-6;
+
+    private readonly ScriptReader _events;
     private readonly HashSet<Key> _keys = new();
     private readonly List<string> _presses = new();
     private readonly HashSet<Key> _merged = new();
-    private int _next;
+    private ScriptEvent _next;
+    private bool _hasNext;
     private bool _held;
     private Vector2 _position;
 
-    /// <summary>A player of <paramref name="script"/>.</summary>
-    public ScriptPlayer(InputScript script) => _events = script.Events;
+    /// <summary>A player of the events <paramref name="events"/> reads.</summary>
+    public ScriptPlayer(ScriptReader events)
+    {
+        _events = events;
+        _hasNext = _events.TryRead(out _next);
+    }
+
+    /// <summary>True when an event at <paramref name="time"/> plays in a frame ending at <paramref name="frameEnd"/> (or before).</summary>
+    public static bool IsDue(double time, double frameEnd) => time <= frameEnd + Tolerance;
 
     /// <summary>
     /// Plays the events whose time is at most <paramref name="frameEnd"/> (seconds of run time at
@@ -30,10 +42,10 @@ public sealed class ScriptPlayer
     {
         bool pressed = false, released = false;
         _presses.Clear();
-        // A small tolerance keeps sums of 1/60 from missing an event timed on a frame boundary.
-        while (_next < _events.Count && _events[_next].Time <= frameEnd + 1e-6)
+        while (_hasNext && IsDue(_next.Time, frameEnd))
         {
-            var e = _events[_next++];
+            var e = _next;
+            _hasNext = _events.TryRead(out _next);
             switch (e.Kind)
             {
                 case ScriptEventKind.Down:

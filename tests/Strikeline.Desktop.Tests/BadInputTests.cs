@@ -1,0 +1,55 @@
+using Strikeline.Desktop.Tests.Support;
+
+namespace Strikeline.Desktop.Tests;
+
+/// <summary>
+/// Bad input of every kind stops the program before its first frame with one line naming the
+/// problem and exit code 2. In the cases, {dir} is a fresh folder holding script.txt (the case's
+/// script, when it has one) and file.txt (a plain file).
+/// </summary>
+public class BadInputTests
+{
+    public static TheoryData<string[], string?, string> Cases => new()
+    {
+        // The command line.
+        { ["--bogus"], null, "strikeline: unknown option --bogus; try --help" },
+        { ["--record"], null, "strikeline: --record needs a value; try --help" },
+        { ["--record", "{dir}/script.txt", "--input-script", "{dir}/./script.txt"], "at 1 up", "strikeline: --record and --input-script name the same file" },
+        { ["--record", "{dir}"], null, "strikeline: --record {dir}: is a directory" },
+        { ["--record", "{dir}/missing/run.txt"], null, "strikeline: --record {dir}/missing/run.txt: cannot be written (" },
+        { ["--record", "{dir}/file.txt/run.txt"], null, "strikeline: --record {dir}/file.txt/run.txt: cannot be written (" },
+        { ["--frames", "5", "--screenshot", "{dir}"], null, "strikeline: --screenshot {dir}: is a directory" },
+        { ["--frames", "5", "--screenshot", "{dir}/shot.jpg"], null, "strikeline: --screenshot {dir}/shot.jpg: the file name must end in .png" },
+        { ["--frames", "5", "--screenshot", "{dir}/file.txt/shot.png"], null, "strikeline: --screenshot {dir}/file.txt/shot.png: cannot be written (" },
+        // Input scripts.
+        { ["--input-script", "{dir}"], null, "strikeline: {dir}: is a directory; try --help" },
+        { ["--input-script", "{dir}/none.txt"], null, "strikeline: {dir}/none.txt: the input script cannot be read (" },
+        { ["--input-script", "{dir}/script.txt"], "# steer\nat 0 down 10 10\nat 0.5 wiggle\n", "{dir}/script.txt:3: unknown event 'wiggle'" },
+        { ["--input-script", "{dir}/script.txt"], string.Concat(Enumerable.Repeat("at 1 up\n", 5000)) + "at 0.5 up\n",
+            "{dir}/script.txt:5001: time 0.5 is before the previous event's time 1" },
+        { ["--input-script", "{dir}/script.txt", "--record", "{dir}/run.txt"], "at 1 key Q down", "{dir}/script.txt:1: unknown key 'Q'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Bad_input_stops_before_the_first_frame_with_one_line_and_exit_code_2(string[] args, string? script, string message)
+    {
+        using var dir = new TempFolder();
+        string Fill(string s) => s.Replace("{dir}", dir.Path);
+        File.WriteAllText(dir.File("file.txt"), "a plain file");
+        if (script is not null) File.WriteAllText(dir.File("script.txt"), script);
+        string data = dir.File("data");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = App.Run([.. args.Select(Fill), "--data-dir", data], stdout, stderr, new StringReader(""));
+
+        Assert.Equal(2, code);
+        string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Fill(message), line);
+        Assert.Equal("", stdout.ToString());
+        Assert.False(Directory.Exists(data), "the run started");
+        // A refused recording leaves nothing behind, and a recording is only begun once all else is checked.
+        Assert.False(File.Exists(dir.File("run.txt")), "a recording was begun");
+    }
+}
