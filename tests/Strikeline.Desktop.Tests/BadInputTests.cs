@@ -21,6 +21,9 @@ public class BadInputTests
         { ["--frames", "5", "--screenshot", "{dir}"], null, "strikeline: --screenshot {dir}: is a directory" },
         { ["--frames", "5", "--screenshot", "{dir}/shot.jpg"], null, "strikeline: --screenshot {dir}/shot.jpg: the file name must end in .png" },
         { ["--frames", "5", "--screenshot", "{dir}/file.txt/shot.png"], null, "strikeline: --screenshot {dir}/file.txt/shot.png: cannot be written (" },
+        { ["--soak", "5"], null, "strikeline: --soak runs headless: add --headless; try --help" },
+        { ["--headless", "--soak", "5", "--autopilot"], null, "strikeline: --soak plays by itself: no --input-script, --autopilot or --frames; try --help" },
+        { ["--headless", "--soak", "0"], null, "strikeline: --soak must be at least 1, not 0; try --help" },
         // Input scripts.
         { ["--input-script", "{dir}"], null, "strikeline: {dir}: is a directory; try --help" },
         { ["--input-script", "{dir}/none.txt"], null, "strikeline: {dir}/none.txt: the input script cannot be read (" },
@@ -51,5 +54,40 @@ public class BadInputTests
         Assert.False(Directory.Exists(data), "the run started");
         // A refused recording leaves nothing behind, and a recording is only begun once all else is checked.
         Assert.False(File.Exists(dir.File("run.txt")), "a recording was begun");
+    }
+
+    public static TheoryData<string, string> SavedValues => new()
+    {
+        { "('level', 'int', 'ten')", "saved \"level\" holds the text 'ten', not a 32-bit int; it is ignored and reads as absent" },
+        { "('mission', 'int', 99999999999)", "saved \"mission\" holds 99999999999, not a 32-bit int; it is ignored and reads as absent" },
+        { "('mission', 'int', -5)", "saved \"mission\" was -5, outside 0 to 2147483647; using 0" },
+        { "('sliderScore', 'float', 5000)", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedValues))]
+    public void A_saved_value_the_game_cannot_use_is_named_once_and_the_game_starts(string row, string message)
+    {
+        using var dir = new TempFolder();
+        var stdout = new StringWriter();
+        Assert.Equal(0, App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], stdout, new StringWriter(), new StringReader("")));
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = "INSERT OR REPLACE INTO prefs VALUES " + row;
+            insert.ExecuteNonQuery();
+        }
+        var stderr = new StringWriter();
+
+        int first = App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], new StringWriter(), stderr, new StringReader(""));
+        var again = new StringWriter();
+        App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], new StringWriter(), again, new StringReader(""));
+
+        Assert.Equal(0, first);
+        Assert.Equal(message, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        // Put right (or, for what is not a number, left alone), the value is named at every start it is still there.
+        bool corrected = message.Contains("; using ");
+        Assert.Equal(corrected ? "" : stderr.ToString(), again.ToString());
     }
 }
