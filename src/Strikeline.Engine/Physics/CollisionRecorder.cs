@@ -8,17 +8,20 @@ namespace Strikeline.Engine.Physics;
 /// <summary>
 /// Jitter's collision filters. Jitter has no sensors, so a pair involving a trigger is recorded as
 /// an overlap and its contact rejected; a solid pair is recorded as touching and kept. Colliders
-/// of one rigid body never meet. The world is stepped on one thread, so no locking is needed.
+/// of one rigid body never meet, nor do colliders on layers told to ignore each other. The world
+/// is stepped on one thread, so no locking is needed.
 /// </summary>
 internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
 {
     // Jitter's default filter, kept for solid pairs: it smooths contacts on shared mesh edges.
     private readonly TriangleEdgeCollisionFilter _edges = new();
+    private readonly PhysicsWorld _world;
     private readonly PairTable _triggers;
     private readonly PairTable _contacts;
 
-    public CollisionRecorder(PairTable triggers, PairTable contacts)
+    public CollisionRecorder(PhysicsWorld world, PairTable triggers, PairTable contacts)
     {
+        _world = world;
         _triggers = triggers;
         _contacts = contacts;
     }
@@ -34,7 +37,8 @@ internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
     {
         var a = Collider.Of(shapeA);
         var b = Collider.Of(shapeB);
-        if (a is null || b is null) return false;
+        // Layers are read here rather than in the broad phase, which keeps a pair once it has let it through.
+        if (a is null || b is null || !_world.LayersMeet(a, b)) return false;
         // Jitter's normal pushes B along it, so A sees it reversed.
         Vector3 point = 0.5f * ((Vector3)pointA + (Vector3)pointB);
         if (a.IsTrigger || b.IsTrigger)
