@@ -35,6 +35,21 @@ public partial class missileController : Component
 
     private bool SoundOn => World.Store.GetInt(SavedKeys.Sfx) == 1;
 
+    /// <summary>
+    /// Where the missile is heading and how fast: its own advance along its facing while it flies,
+    /// plus its rigid body's motion (the fall once the tank has run dry). Guns lead their aim by it.
+    /// </summary>
+    public Vector3 FlightVelocity
+    {
+        get
+        {
+            var v = rigidM is { } body ? body.Velocity : Vector3.Zero;
+            if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
+                v += (flySpeed + World.Match.exSpeed) * Transform.Forward;
+            return v;
+        }
+    }
+
     /// <inheritdoc />
     protected override void Start()
     {

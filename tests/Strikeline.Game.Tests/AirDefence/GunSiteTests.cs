@@ -98,16 +98,18 @@ public class GunSiteTests
     }
 
     [Fact]
-    public void The_turret_aims_at_the_world_axis_at_the_missile_height_and_the_gun_at_the_missile()
+    public void The_turret_turns_level_toward_the_missile_and_the_gun_aims_at_it()
     {
         var (w, site) = Placed();
         w.MoveMissile(Inside);
 
         w.RunSeconds(5f);
 
-        var axisPoint = new Vector3(0f, Inside.Y, 0f);
-        Assert.True(AimError(site.gunM, axisPoint) < 1f, $"turret {AimError(site.gunM, axisPoint):0.00}° off the axis point");
-        Assert.True(AimError(site.gunM, Inside) > 20f);
+        var level = new Vector3(Inside.X, site.gunM.Transform.Position.Y, Inside.Z);
+        Assert.True(AimError(site.gunM, level) < 1f, $"turret {AimError(site.gunM, level):0.00}° off the missile");
+        Assert.True(MathF.Abs(site.gunM.Transform.Forward.Y) < 0.02f, "the turret base tilts");
+        // Not toward the middle of the map, where every site used to turn whatever the missile did.
+        Assert.True(AimError(site.gunM, new Vector3(0f, Inside.Y, 0f)) > 20f);
         Assert.True(AimError(site.gunUp, Inside) < 1f, $"gun {AimError(site.gunUp, Inside):0.00}° off the missile");
     }
 
