@@ -18,10 +18,17 @@ public class GunSiteTests
     private static (AirDefenceWorld W, ciwsController Site) Placed(int sfx = 0)
     {
         var w = new AirDefenceWorld(sfx: sfx);
+        KeepEveryTween(w);
         var site = w.AddSite(SiteAt);
         w.Match.ciwsSpawned = true;
         return (w, site);
     }
+
+    /// <summary>
+    /// Keeps every tween to its end, so the live count is the number the sites started; that the
+    /// engine drops the ones it may is the subject of the tests at the end.
+    /// </summary>
+    private static void KeepEveryTween(AirDefenceWorld w) => w.World.Tweens.DropsOutlastedTweens = false;
 
     private static AudioSource Gun(ciwsController site) => site.GameObject.GetComponent<AudioSource>()!;
 
@@ -175,6 +182,7 @@ public class GunSiteTests
     public void Leaving_one_of_two_overlapping_volumes_clears_the_lock_though_the_other_still_tracks()
     {
         var w = new AirDefenceWorld();
+        KeepEveryTween(w);
         var near = w.AddSite(SiteAt);
         var far = w.AddSite(SiteAt + new Vector3(150f, 0f, 0f));
         w.Match.ciwsSpawned = true;
