@@ -39,6 +39,8 @@ public partial class gameController
 
     private void changeScene(int sceneId)
     {
+        // One scene change at a time: a second press (a retry, then the menu) would start another.
+        if (waitForReload) return;
         bool barDone = !waitForReload && World.Match.sliderScore <= 0f;
         if (!barDone && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
@@ -46,8 +48,11 @@ public partial class gameController
         if (!load.IsDone) waitForReload = true;
     }
 
-    /// <summary>The refuel-with-token control of the fuel offer.</summary>
-    public void RefuelWithToken() => StartRoutine(refuelTokenDelay());
+    /// <summary>The refuel-with-token control of the fuel offer; a press while one is being paid for is ignored.</summary>
+    public void RefuelWithToken()
+    {
+        if (!_refuelPending) StartRoutine(refuelTokenDelay());
+    }
 
     private IEnumerator refuelTokenDelay()
     {
@@ -59,11 +64,13 @@ public partial class gameController
             World.Log.Info("need more token to refuel");
             yield break;
         }
+        _refuelPending = true;
         int balance = tokens - World.Match.tokenCostRefuel;
         store.SetInt(SavedKeys.Tokens, balance);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
         yield return RefuelWait;
+        _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
         tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
     }
