@@ -29,16 +29,19 @@ internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
-        var ownerA = Collider.Of(a)?.Owner;
-        return ownerA is null || ownerA != Collider.Of(b)?.Owner;
+        var ca = Collider.Of(a);
+        var cb = Collider.Of(b);
+        // Asked on every step for every pair whose boxes overlap, before any contact test is made.
+        if (ca is not null && cb is not null && !_world.LayersMeet(ca, cb)) return false;
+        var ownerA = ca?.Owner;
+        return ownerA is null || ownerA != cb?.Owner;
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         var a = Collider.Of(shapeA);
         var b = Collider.Of(shapeB);
-        // Layers are read here rather than in the broad phase, which keeps a pair once it has let it through.
-        if (a is null || b is null || !_world.LayersMeet(a, b)) return false;
+        if (a is null || b is null) return false;
         // Jitter's normal pushes B along it, so A sees it reversed.
         Vector3 point = 0.5f * ((Vector3)pointA + (Vector3)pointB);
         if (a.IsTrigger || b.IsTrigger)

@@ -42,8 +42,10 @@ public static class MissionAirDefence
     {
         // Made first, so the pool's copies find their parent already in the scene.
         var parent = scene.Create(Tags.CiwsParentObject);
-        // Rounds pass through the radar volumes: a site locks onto what flies in, not onto its own fire.
-        scene.World.Physics.IgnoreLayerCollision(StrikelineGame.RoundLayer, StrikelineGame.RadarLayer);
+        // Rounds meet the missile only: a site locks onto what flies into its radar, not onto its
+        // own fire, and spent rounds buried in the ground cost the physics nothing.
+        for (int layer = 0; layer < 32; layer++)
+            scene.World.Physics.IgnoreLayerCollision(StrikelineGame.RoundLayer, layer, ignore: layer != missile.Layer);
 
         var placer = scene.Create("ciwsSpawner");
         var spawner = placer.AddComponent<ciwsSpawner>();
