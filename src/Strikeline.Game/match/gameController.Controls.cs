@@ -41,8 +41,7 @@ public partial class gameController
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.
         if (waitForReload) return;
-        bool barDone = !waitForReload && World.Match.sliderScore <= 0f;
-        if (!barDone && !World.Match.crashed && !paused) return;
+        if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
         var load = World.Scenes.LoadAsync(sceneId);
         if (!load.IsDone) waitForReload = true;
