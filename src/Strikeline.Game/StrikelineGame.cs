@@ -15,11 +15,19 @@ public static class StrikelineGame
     /// <summary>The layer the missile model is drawn on; the main camera shows it only in flight.</summary>
     public const int MissileLayer = 8;
 
+    /// <summary>The layer of the gun rounds, which fly through the radar volumes unseen.</summary>
+    public const int RoundLayer = 9;
+
+    /// <summary>The layer of the gun sites' radar volumes.</summary>
+    public const int RadarLayer = 10;
+
     /// <summary>Registers the game's layers and scenes on <paramref name="world"/> and checks its saved progress.</summary>
     public static void Install(World world)
     {
         SavedProgressCheck.Run(world.Store, world.Log);
         world.Layers.Define(MissileLayer, "missile");
+        world.Layers.Define(RoundLayer, "ciwsRound");
+        world.Layers.Define(RadarLayer, "ciwsRadar");
         world.Scenes.Register(MenuScene, new MenuSceneBuilder());
         world.Scenes.Register(MissionScene, new MissionSceneBuilder());
     }

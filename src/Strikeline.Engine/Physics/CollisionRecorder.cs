@@ -8,17 +8,20 @@ namespace Strikeline.Engine.Physics;
 /// <summary>
 /// Jitter's collision filters. Jitter has no sensors, so a pair involving a trigger is recorded as
 /// an overlap and its contact rejected; a solid pair is recorded as touching and kept. Colliders
-/// of one rigid body never meet. The world is stepped on one thread, so no locking is needed.
+/// of one rigid body never meet, nor do colliders on layers told to ignore each other. The world
+/// is stepped on one thread, so no locking is needed.
 /// </summary>
 internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
 {
     // Jitter's default filter, kept for solid pairs: it smooths contacts on shared mesh edges.
     private readonly TriangleEdgeCollisionFilter _edges = new();
+    private readonly PhysicsWorld _world;
     private readonly PairTable _triggers;
     private readonly PairTable _contacts;
 
-    public CollisionRecorder(PairTable triggers, PairTable contacts)
+    public CollisionRecorder(PhysicsWorld world, PairTable triggers, PairTable contacts)
     {
+        _world = world;
         _triggers = triggers;
         _contacts = contacts;
     }
@@ -26,8 +29,12 @@ internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
-        var ownerA = Collider.Of(a)?.Owner;
-        return ownerA is null || ownerA != Collider.Of(b)?.Owner;
+        var ca = Collider.Of(a);
+        var cb = Collider.Of(b);
+        // Asked on every step for every pair whose boxes overlap, before any contact test is made.
+        if (ca is not null && cb is not null && !_world.LayersMeet(ca, cb)) return false;
+        var ownerA = ca?.Owner;
+        return ownerA is null || ownerA != cb?.Owner;
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld
     private float _triangleDistance;
     private Vector3 _triangleNormal;
     private DynamicBody? _swept;
+    private Collider? _sweptPart;
+    // Colliders a trigger's sweep has already crossed this step, so the next sweep finds the one beyond.
+    private readonly List<Collider> _sweepSkips = new(MaxTriggerSweepHits);
+
+    /// <summary>Colliders one trigger's sweep may cross in one step.</summary>
+    private const int MaxTriggerSweepHits = 3;
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length) and
@@ -86,35 +92,56 @@ public sealed partial class PhysicsWorld
         part = struck = null!;
         point = outward = Vector3.Zero;
         fraction = float.PositiveInfinity;
-        _swept = body;
-        JQuaternion orientation = body.Jitter.Orientation;
-        JVector from = start;
-        JVector along = motion;
         var parts = body.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
             var c = parts[i];
             if (c.IsTrigger) continue;
-            var shape = c.Wrapper!;
-            if (!_jitter.DynamicTree.SweepCast(in shape, in orientation, in from, in along, 1f, _sweepPre, _sweepPost,
-                    out var proxy, out _, out var pointB, out var normal, out float lambda)) continue;
-            if (lambda >= fraction || proxy is not RigidBodyShape hitShape || Collider.Of(hitShape) is not { } other) continue;
+            if (!SweepPart(body, c, start, motion, out var other, out var at, out var away, out float lambda) || lambda >= fraction) continue;
             fraction = lambda;
             part = c;
             struck = other;
-            point = pointB;
-            // Jitter's sweep normal points from the moving shape into the one struck.
-            outward = -Vector3.Normalize(normal);
+            point = at;
+            outward = away;
         }
-        _swept = null;
         return !float.IsPositiveInfinity(fraction);
+    }
+
+    /// <summary>
+    /// Sweeps one part of a body from <paramref name="start"/> along <paramref name="motion"/>: the
+    /// nearest solid collider it strikes that its layer meets and that is not in <see cref="_sweepSkips"/>.
+    /// </summary>
+    private bool SweepPart(DynamicBody body, Collider c, Vector3 start, Vector3 motion, out Collider struck,
+        out Vector3 point, out Vector3 outward, out float fraction)
+    {
+        struck = null!;
+        point = outward = Vector3.Zero;
+        fraction = float.PositiveInfinity;
+        _swept = body;
+        _sweptPart = c;
+        JQuaternion orientation = body.Jitter.Orientation;
+        JVector from = start;
+        JVector along = motion;
+        var shape = c.Wrapper!;
+        bool hit = _jitter.DynamicTree.SweepCast(in shape, in orientation, in from, in along, 1f, _sweepPre, _sweepPost,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        _swept = null;
+        _sweptPart = null;
+        if (!hit || proxy is not RigidBodyShape hitShape || Collider.Of(hitShape) is not { } other) return false;
+        struck = other;
+        fraction = lambda;
+        point = pointB;
+        // Jitter's sweep normal points from the moving shape into the one struck.
+        outward = -Vector3.Normalize(normal);
+        return true;
     }
 
     private bool SweepPre(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || _swept is not { } body || shape.RigidBody == body.Jitter) return false;
         var c = Collider.Of(shape);
-        return c is { IsTrigger: false } && (c.Owner is null || c.Owner != body.Rigidbody);
+        return c is { IsTrigger: false } && (c.Owner is null || c.Owner != body.Rigidbody)
+            && LayersMeet(_sweptPart!, c) && !_sweepSkips.Contains(c);
     }
 
     // Shapes already touching at the start are the contact test's business.

@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// One fixed step: bodies catch up with their transforms (static ones follow, rigid ones
     /// moved by game code are placed), gravity and forces apply, Jitter steps on this thread, fast
-    /// bodies are swept along their motion, poses go back to the transforms, and then the contact
+    /// bodies (and the triggers they carry) are swept along their motion, poses go back to the transforms, and then the contact
     /// and trigger callbacks run.
     /// </summary>
     internal void Step(float dt)
@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             var body = _dynamics[i];
             body.HoldFrozenAxes();
             Sweep(body);
+            SweepTriggers(body);
             body.Push();
         }
         CollectEvents();
@@ -55,5 +56,34 @@ public sealed partial class PhysicsWorld
         if (!SweepParts(body, start, motion, out var part, out var struck, out var point, out var outward, out float fraction)) return;
         _contacts.Record(part, struck, point, outward);
         if (!body.Teleported && !body.Immovable) body.StopAt(start + fraction * motion, outward, thin);
+    }
+
+    /// <summary>
+    /// A trigger carried by a body that moved further this step than half its own half size could
+    /// have jumped over a collider between two overlap tests: its motion since the last step is
+    /// swept, and the solid colliders it crosses (a few, nearest first) count as overlapping it this
+    /// step. A fast round thus enters the trigger of a missile it passes between two steps.
+    /// </summary>
+    private void SweepTriggers(DynamicBody body)
+    {
+        var start = body.StepStart;
+        var motion = (Vector3)body.Jitter.Position - start;
+        float moved = motion.LengthSquared();
+        if (moved <= 0f) return;
+        var parts = body.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var c = parts[i];
+            if (!c.IsTrigger) continue;
+            float half = c.HalfThickness(c.ShapeScale);
+            if (moved <= 0.25f * half * half) continue;
+            for (int k = 0; k < MaxTriggerSweepHits; k++)
+            {
+                if (!SweepPart(body, c, start, motion, out var struck, out var point, out var outward, out _)) break;
+                _triggers.Record(c, struck, point, outward);
+                _sweepSkips.Add(struck);
+            }
+            _sweepSkips.Clear();
+        }
     }
 }

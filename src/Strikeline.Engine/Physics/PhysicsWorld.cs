@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         // Gravity is the layer's (see DynamicBody). Deactivation stays on so that static shapes,
         // terrain triangles above all, drop out of the per-step tree update; rigid bodies never sleep.
         _jitter = new JitterWorld { Gravity = JVector.Zero };
-        var recorder = new CollisionRecorder(_triggers, _contacts);
+        var recorder = new CollisionRecorder(this, _triggers, _contacts);
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
         _rayPre = RayPre;

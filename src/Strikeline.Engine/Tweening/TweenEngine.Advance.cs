@@ -49,6 +49,7 @@ public sealed partial class TweenEngine
         {
             Begin(ref s, target);
             s.Begun = true;
+            if (DropsOutlastedTweens) DropOutlasted(id);
         }
         if (s.Kind == TweenKind.Path)
         {
@@ -63,6 +64,40 @@ public sealed partial class TweenEngine
         }
         else Apply(ref s, target, Easing.Evaluate(s.Ease, t), final: false);
     }
+
+    /// <summary>
+    /// Drops the earlier tweens of the beginning tween's transform whose property it overwrites
+    /// whole and which end no later than it (<see cref="DropsOutlastedTweens"/>). They have
+    /// stepped already this frame, and it writes after them.
+    /// </summary>
+    private void DropOutlasted(int id)
+    {
+        ref var s = ref _slots[id];
+        if (!WritesWhole(s.Kind, s.Axis)) return;
+        var target = s.Target;
+        long serial = s.Serial;
+        float left = s.Delay + s.Duration - s.Elapsed;
+        for (int i = 0; i < _slotsUsed; i++)
+        {
+            ref var o = ref _slots[i];
+            if (!o.Live || o.Target != target || o.Serial >= serial || o.Completed is not null || o.Sequence >= 0) continue;
+            if (!Covers(s.Kind, o.Kind) || o.Delay + o.Duration - o.Elapsed > left) continue;
+            Free(i);
+        }
+    }
+
+    private static bool WritesWhole(TweenKind kind, AxisConstraint axis) =>
+        kind is TweenKind.MoveY or TweenKind.MoveLocalY or TweenKind.Move or TweenKind.Rotate or TweenKind.LocalRotate
+        || (kind == TweenKind.LookAt && axis == AxisConstraint.None);
+
+    /// <summary>Whether a tween of kind <paramref name="later"/> overwrites all that one of kind <paramref name="earlier"/> writes.</summary>
+    private static bool Covers(TweenKind later, TweenKind earlier) => later switch
+    {
+        TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.LookAt =>
+            earlier is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.LookAt,
+        TweenKind.Move => earlier is TweenKind.Move or TweenKind.MoveY or TweenKind.MoveLocalY,
+        _ => earlier == later,
+    };
 
     /// <summary>Reads the start values, once the delay is over.</summary>
     private static void Begin(ref TweenSlot s, Transform target)

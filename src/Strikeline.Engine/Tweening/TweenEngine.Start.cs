@@ -113,6 +113,7 @@ public sealed partial class TweenEngine
         s = new TweenSlot
         {
             Generation = s.Generation,
+            Serial = ++_serial,
             Live = true,
             Kind = kind,
             Ease = Ease.OutQuad,

@@ -6,7 +6,8 @@ namespace Strikeline.Engine.Tweening;
 /// The tween engine: animates object properties over scaled time. Tweens live in a preallocated
 /// pool that grows (and says so in the log) when a start finds it full; once it is warm, starting
 /// and running tweens allocates nothing. Tweens run in the order they were started, so when two
-/// drive the same property the later one wins.
+/// drive the same property the later one wins; and when it begins it drops the earlier ones it
+/// outlasts (see <see cref="DropsOutlastedTweens"/>).
 /// </summary>
 public sealed partial class TweenEngine
 {
@@ -26,6 +27,10 @@ public sealed partial class TweenEngine
     private int _orderCount;
     private int _activeCount;
     private bool _advancing;
+    private long _serial;
+    // One past the highest slot ever taken: the free list hands out low slots first, so this stays
+    // near the largest number of tweens live at once, and searches stop here.
+    private int _slotsUsed;
 
     private SequenceSlot[] _sequences = Array.Empty<SequenceSlot>();
     private int[] _freeSequences = Array.Empty<int>();
@@ -57,6 +62,18 @@ public sealed partial class TweenEngine
         if (tweens > _slots.Length) GrowTweens(tweens);
         if (sequences > _sequences.Length) GrowSequences(sequences);
     }
+
+    /// <summary>
+    /// When a tween that writes a whole property begins, it drops the earlier tweens on that
+    /// property of the same transform that would end no later than it: from then on its write wins
+    /// on every frame they have left, so dropping them changes nothing that can be seen, and a
+    /// property restarted every frame keeps one or two tweens instead of hundreds. The properties
+    /// are the rotation (turns to Euler angles, world or local, and look-ats; a look-at about one
+    /// axis is dropped but drops nothing), the height, the local height, and the position (which
+    /// also covers both heights). Tweens with a completion callback or in a sequence are kept, since
+    /// their end is an event of its own. On by default; off keeps every tween to its end.
+    /// </summary>
+    public bool DropsOutlastedTweens { get; set; } = true;
 
     /// <summary>Pauses every tween of that object; they stay paused.</summary>
     public void Pause(GameObject obj) => Pause(obj.Transform);
@@ -116,6 +133,7 @@ public sealed partial class TweenEngine
             _world.Log.Info($"tween capacity raised to {_slots.Length}");
         }
         int id = _free[--_freeCount];
+        if (id >= _slotsUsed) _slotsUsed = id + 1;
         if (_orderCount == _order.Length) Array.Resize(ref _order, _order.Length * 2);
         _order[_orderCount++] = new TweenRef(id, _slots[id].Generation);
         _activeCount++;

@@ -8,6 +8,8 @@ internal struct TweenSlot
 {
     /// <summary>Bumped every time the slot is freed, so old handles go stale.</summary>
     public int Generation;
+    /// <summary>Rises with every start: which of two tweens started later, and so writes last.</summary>
+    public long Serial;
     public bool Live;
     public bool Paused;
     /// <summary>Start values have been read (the delay is over).</summary>

@@ -36,7 +36,7 @@ public partial class ciwsController : Component
         missile = World.Find(Tags.MissileObject)!;
         World.Match.targetDetected = false;
         roundEffect.SetActive(false);
-        // Every tracking site adds two 3 s tweens per physics step; they are never cancelled.
+        // Every tracking site starts two 3 s tweens per physics step; each drops the ones it outlasts.
         World.Tweens.SetCapacity(3200, 60);
     }
 
@@ -54,8 +54,8 @@ public partial class ciwsController : Component
         if (isMissile && !World.Match.crashed && !World.Match.targetHit && World.Match.ciwsSpawned)
         {
             var m = missile.Transform.Position;
-            // The turret aims at the world's vertical axis at the missile's height, not at the missile.
-            World.Tweens.LookAt(gunM.Transform, new Vector3(0f, m.Y, 0f), TrackSeconds);
+            // The turret base turns level, toward the missile seen at its own height.
+            World.Tweens.LookAt(gunM.Transform, new Vector3(m.X, gunM.Transform.Position.Y, m.Z), TrackSeconds);
             World.Tweens.LookAt(gunUp.Transform, m, TrackSeconds);
             if (!roundEffect.ActiveSelf) roundEffect.SetActive(true);
             if (!ciwsSource.IsPlaying && World.Store.GetInt(SavedKeys.Sfx) == 1) ciwsSource.Play();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 
@@ -6,8 +7,8 @@ namespace Strikeline.Game;
 
 /// <summary>
 /// Keeps inactive copies of templates for reuse, one list per row, and fires rounds of row 0 at the
-/// missile while it stays in the pool's trigger volume: at most one every 0.1 s, each taken back
-/// 2 s after it re-arms the gun.
+/// missile while it stays in the pool's trigger volume: at most one every 0.1 s, each aimed where
+/// the missile will be when it arrives, and taken back 2 s after it re-arms the gun.
 /// </summary>
 public class roundPool : Component
 {
@@ -28,6 +29,7 @@ public class roundPool : Component
     private List<GameObject> pooledObjects = new();
     private readonly List<int> positions = new();
     private bool delayed;
+    private missileController? _flight;
 
     // Shots waiting to re-arm the gun, then rounds waiting to go back, each in firing order. A
     // routine per shot would cost garbage ten times a second; these queues cost none once sized.
@@ -39,6 +41,9 @@ public class roundPool : Component
     {
         for (int i = 0; i < itemsToPool.Count; i++) ObjectPoolItemToPooledObject(i);
     }
+
+    /// <inheritdoc />
+    protected override void Start() => _flight = missile.GetComponent<missileController>();
 
     /// <summary>
     /// An inactive copy of the row, searched round-robin from just after the one handed out last;
@@ -100,10 +105,23 @@ public class roundPool : Component
         if (round is null) return;
         round.Transform.Position = FirePoint;
         round.Transform.SetParent(ciwsParent.Transform, keepWorldPlacement: true);
+        var from = round.Transform.Position;
+        var target = missile.Transform.Position;
+        // The push is as strong as M − 15 R, which sets the muzzle speed; but it points where the
+        // missile will be when the round gets there, or no round could ever strike it.
+        float push = (target - 15f * from).Length();
+        var body = round.GetComponent<Rigidbody>()!;
+        float speed = push * World.Time.FixedDeltaTime / body.Mass;
+        var velocity = _flight is null ? Vector3.Zero : _flight.FlightVelocity;
+        var aim = GunLead.AimPoint(from, target, velocity, speed) - from;
+        if (aim.LengthSquared() > 1e-6f)
+        {
+            aim = Vector3.Normalize(aim);
+            // Along its flight, so the tracer's streak points the way it goes.
+            round.Transform.Rotation = Rotations.LookRotation(aim);
+        }
         round.SetActive(true);
-        // The round's position is scaled before it is subtracted: this is the gun's aim, not M − R.
-        var force = missile.Transform.Position - 15f * round.Transform.Position;
-        round.GetComponent<Rigidbody>()!.AddForce(force);
+        body.AddForce(push * aim);
         delayParticle(round);
     }
 

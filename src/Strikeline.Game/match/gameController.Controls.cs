@@ -39,15 +39,19 @@ public partial class gameController
 
     private void changeScene(int sceneId)
     {
-        bool barDone = !waitForReload && World.Match.sliderScore <= 0f;
-        if (!barDone && !World.Match.crashed && !paused) return;
+        // One scene change at a time: a second press (a retry, then the menu) would start another.
+        if (waitForReload) return;
+        if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
         var load = World.Scenes.LoadAsync(sceneId);
         if (!load.IsDone) waitForReload = true;
     }
 
-    /// <summary>The refuel-with-token control of the fuel offer.</summary>
-    public void RefuelWithToken() => StartRoutine(refuelTokenDelay());
+    /// <summary>The refuel-with-token control of the fuel offer; a press while one is being paid for is ignored.</summary>
+    public void RefuelWithToken()
+    {
+        if (!_refuelPending) StartRoutine(refuelTokenDelay());
+    }
 
     private IEnumerator refuelTokenDelay()
     {
@@ -59,10 +63,12 @@ public partial class gameController
             World.Log.Info("need more token to refuel");
             yield break;
         }
+        _refuelPending = true;
         int balance = SavedCounters.Add(store, SavedKeys.Tokens, -World.Match.tokenCostRefuel);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
         yield return RefuelWait;
+        _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
         tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
     }

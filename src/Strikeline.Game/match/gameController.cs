@@ -5,6 +5,7 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
 
 namespace Strikeline.Game;
@@ -70,6 +71,10 @@ public partial class gameController : Component
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    private Tween _lockSlide;
+    private float _lockTo = float.NaN;
+    private bool _refuelPending;
+
     private int MissileLayerBit => 1 << World.Layers.NameToLayer(Tags.MissileLayer);
 
     /// <summary>The mission's set-up opens the log of a mission, before the launch and the target.</summary>
@@ -123,7 +128,7 @@ public partial class gameController : Component
             countdownBool = false;
         }
 
-        World.Tweens.MoveLocalY(ciwslockedUi.Transform, World.Match.targetDetected ? 520f : 1200f, 0.25f).SetSnapping(false);
+        lockIndicator();
 
         if (World.Match.targetHit && !World.Match.gameover) successStep();
         if (World.Match.crashed && !World.Match.gameover) failureStep();
@@ -142,6 +147,19 @@ public partial class gameController : Component
         groundWatch();
         World.Match.missionTime += World.Time.DeltaTime;
         time_txt.SetNumber(World.Match.missionTime, "0.00", Inv);
+    }
+
+    private void lockIndicator()
+    {
+        // Out once the mission is decided: a strike inside a radar volume leaves the lock flag set.
+        bool locked = World.Match.targetDetected && !World.Match.crashed && !World.Match.targetHit;
+        float to = locked ? 520f : 1200f;
+        // One slide per change of place, not one per frame: a paused game's slides never begin, so
+        // they would gather without end.
+        if (to == _lockTo && (_lockSlide.IsActive || ciwslockedUi.Transform.LocalPosition.Y == to)) return;
+        _lockSlide.Kill();
+        _lockTo = to;
+        _lockSlide = World.Tweens.MoveLocalY(ciwslockedUi.Transform, to, 0.25f).SetSnapping(false);
     }
 
     private void altitudeReadout()

@@ -29,11 +29,30 @@ public partial class missileController : Component
     public List<AudioSource> explosionSources = new();
 
     private Action? _hudReturned;
+    private bool _flightBegun;
+    // A release in a frame without a physics step, kept for the next step to see.
+    private bool _releaseUnseen;
+    private int _lastStepFrame = -1;
 
     /// <summary>After the model is created under the holder, before the launch placement logs the yaw.</summary>
     public override int ExecutionOrder => -10;
 
     private bool SoundOn => World.Store.GetInt(SavedKeys.Sfx) == 1;
+
+    /// <summary>
+    /// Where the missile is heading and how fast: its own advance along its facing while it flies,
+    /// plus its rigid body's motion (the fall once the tank has run dry). Guns lead their aim by it.
+    /// </summary>
+    public Vector3 FlightVelocity
+    {
+        get
+        {
+            var v = rigidM is { } body ? body.Velocity : Vector3.Zero;
+            if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
+                v += (flySpeed + World.Match.exSpeed) * Transform.Forward;
+            return v;
+        }
+    }
 
     /// <inheritdoc />
     protected override void Start()
@@ -55,10 +74,20 @@ public partial class missileController : Component
     protected override void FixedStep()
     {
         float dt = World.Time.FixedDeltaTime;
+        bool released = World.Input.PointerUp || _releaseUnseen;
+        _releaseUnseen = false;
+        _lastStepFrame = World.Time.FrameCount;
+        if (World.Match.startDelay && !_flightBegun)
+        {
+            // A release before any steering turns back to the launch heading, not to (0, 0, 0).
+            var e = Transform.EulerAngles;
+            missileLastRotation = new Vector3(e.X, e.Y, 0f);
+            _flightBegun = true;
+        }
         if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
         {
             moveForward(dt);
-            if (World.Match.screenClickedOnPlay) steer(dt);
+            if (World.Match.screenClickedOnPlay) steer(dt, released);
             if (World.Match.outOfFuel && World.Time.FrameCount % 3 == 0)
             {
                 fullJet_missileParticle.SetActive(false);
@@ -67,6 +96,12 @@ public partial class missileController : Component
             if (!missileSources[0].IsPlaying && SoundOn) missileSources[0].Play();
         }
         if (World.Match.crashed || World.Match.targetHit) endStep();
+    }
+
+    /// <inheritdoc />
+    protected override void Frame()
+    {
+        if (World.Input.PointerUp && _lastStepFrame != World.Time.FrameCount) _releaseUnseen = true;
     }
 
     private void endStep()
@@ -100,7 +135,7 @@ public partial class missileController : Component
         if (World.Match.exSpeed == 0f && World.Match.speedUp) World.Match.speedUp = false;
     }
 
-    private void steer(float dt)
+    private void steer(float dt, bool released)
     {
         float ix = World.Match.handleInput.X, iy = World.Match.handleInput.Y, g = yawAmount;
         World.Match.yaw += ix * g * dt / 1.2f;
@@ -114,7 +149,7 @@ public partial class missileController : Component
             missileLastRotation = new Vector3(e.X, e.Y, 0f);
             hudYawUi.Transform.LocalRotation = Rotations.FromEuler(World.Match.yawHudVertical, 0f, -World.Match.yawHudHorizontal);
         }
-        if (World.Input.PointerUp)
+        if (released)
         {
             World.Tweens.Rotate(Transform, missileLastRotation, 0.5f).SetEase(Ease.InOutQuad);
             World.Tweens.LocalRotate(hudYawUi.Transform, Vector3.Zero, 0.5f).SetEase(Ease.InOutQuad).OnComplete(_hudReturned!);

@@ -9,7 +9,7 @@ namespace Strikeline.Game.scenes;
 
 /// <summary>
 /// The mission's air defence: the "ciws" parent, the site placer with its gun-site template and
-/// eleven spots, and the round pool with its volume over the northern sky.
+/// eleven spots, and the round pool with its volume over the northern sky and its flak tower.
 /// </summary>
 public static class MissionAirDefence
 {
@@ -20,10 +20,10 @@ public static class MissionAirDefence
     public const float RoundReach = 3f;
 
     /// <summary>
-    /// Mass of a round. The gun's push is some 14,000 units for one step, so this gives rounds about
-    /// 380 units per second: in their 2.1 s they reach the middle of the map and stay above ground.
+    /// Mass of a round. The gun's push is some 15,000 units for one step, so this gives rounds about
+    /// 400 units per second: in their 2.1 s they reach the middle of the map.
     /// </summary>
-    public const float RoundMass = 0.75f;
+    public const float RoundMass = 0.7f;
 
     /// <summary>Rounds made when the mission starts; steady fire keeps about twenty-two in flight.</summary>
     public const int RoundCount = 20;
@@ -42,6 +42,10 @@ public static class MissionAirDefence
     {
         // Made first, so the pool's copies find their parent already in the scene.
         var parent = scene.Create(Tags.CiwsParentObject);
+        // Rounds meet the missile only: a site locks onto what flies into its radar, not onto its
+        // own fire, and spent rounds buried in the ground cost the physics nothing.
+        for (int layer = 0; layer < 32; layer++)
+            scene.World.Physics.IgnoreLayerCollision(StrikelineGame.RoundLayer, layer, ignore: layer != missile.Layer);
 
         var placer = scene.Create("ciwsSpawner");
         var spawner = placer.AddComponent<ciwsSpawner>();
@@ -55,6 +59,7 @@ public static class MissionAirDefence
         }
 
         RoundPool(scene, parent, missile);
+        FlakTower(scene);
         return spawner;
     }
 
@@ -63,6 +68,7 @@ public static class MissionAirDefence
         var site = GunSite.Create();
         // The missile reads the tag of the collider's own object, so the radar sits on the root.
         site.Tag = Tags.CiwsRadar;
+        site.Layer = StrikelineGame.RadarLayer;
         var radar = site.AddComponent<SphereCollider>();
         radar.Radius = RadarRadius;
         radar.IsTrigger = true;
@@ -104,10 +110,24 @@ public static class MissionAirDefence
         pool.itemsToPool.Add(new ObjectPoolItem(RoundTemplate(), RoundCount, shouldExpand: true));
     }
 
+    /// <summary>The emplacement the pool fires from, its muzzles on the fire point; solid like any obstacle.</summary>
+    private static void FlakTower(Scene scene)
+    {
+        var at = roundPool.FirePoint;
+        float ground = DesertTerrain.HeightAt(at.X, at.Z) - 10f;
+        var tower = GunTower.Create(at, ground, scene);
+        tower.Tag = Tags.CrashColl;
+        var solid = tower.AddComponent<BoxCollider>();
+        float height = GunTower.RoofFor(at).Y - ground;
+        solid.Center = new Vector3(0f, 0.5f * height, 0f);
+        solid.Size = new Vector3(2f * GunTower.RoofHalfWidth, height, 2f * GunTower.RoofHalfWidth);
+    }
+
     private static GameObject RoundTemplate()
     {
         var round = Round.Create();
         round.Tag = Tags.RoundColl;
+        round.Layer = StrikelineGame.RoundLayer;
         var body = round.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Mass = RoundMass;

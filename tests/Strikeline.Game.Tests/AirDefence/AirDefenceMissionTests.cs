@@ -11,28 +11,21 @@ public class AirDefenceMissionTests
 {
     private static readonly Dictionary<int, int> s_seeds = new();
 
-    // Every round leaves the fire point along M − 15 R; with the missile on the line from the fire
-    // point to the world's origin that is straight down the line, so the line is where rounds strike.
-    private static readonly Vector3 Down = Vector3.Normalize(-roundPool.FirePoint);
+    // A spot inside the pool's volume and well within the rounds' reach of the fire point, whose
+    // radar lies off the line from the fire point to the world's origin.
+    private const int CrossedSpot = 5;
 
-    private static Vector3 OnLine(float distance) => roundPool.FirePoint + Down * distance;
-
-    /// <summary>The gun-site spot whose radar the line of fire crosses, and how far down the line it begins.</summary>
-    private static (int Spot, float Entry) RadarOnTheLine()
+    /// <summary>
+    /// A straight path across the spot's radar, 80 above the ground, square to the line of fire:
+    /// where it begins (just outside the radar) and its direction.
+    /// </summary>
+    private static (Vector3 Start, Vector3 Direction) CrossingPath()
     {
-        var spots = MissionLayout.GunSiteSpots();
-        for (int i = 0; i < spots.Length; i++)
-        {
-            float along = Vector3.Dot(spots[i] - roundPool.FirePoint, Down);
-            float miss = Vector3.Distance(OnLine(along), spots[i]);
-            // Between the fire point and the origin: beyond it the rounds have long given out.
-            if (along > 0f && along < roundPool.FirePoint.Length() && miss < MissionAirDefence.RadarRadius - 2f)
-            {
-                float half = MathF.Sqrt(MissionAirDefence.RadarRadius * MissionAirDefence.RadarRadius - miss * miss);
-                return (i, along - half);
-            }
-        }
-        throw new InvalidOperationException("no radar on the line of fire");
+        var spot = MissionLayout.GunSiteSpots()[CrossedSpot];
+        var toSpot = spot - roundPool.FirePoint;
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toSpot with { Y = 0f }));
+        var middle = spot + new Vector3(0f, 80f, 0f);
+        return (middle - across * (MissionAirDefence.RadarRadius + 20f), across);
     }
 
     /// <summary>A seed whose mission launches from the top edge and has a site on <paramref name="spot"/>.</summary>
@@ -94,29 +87,56 @@ public class AirDefenceMissionTests
     }
 
     [Fact]
-    public void A_missile_diving_down_the_line_of_fire_into_a_radar_takes_three_hits_and_is_lost()
+    public void A_missile_flying_straight_across_a_radar_in_range_takes_three_hits_and_is_lost()
     {
-        var (spot, entry) = RadarOnTheLine();
-        using var run = MissionRun.Mission(SeedWithSiteOn(spot));
+        using var run = MissionRun.Mission(SeedWithSiteOn(CrossedSpot));
         run.UntilFlight();
+        var (start, direction) = CrossingPath();
         var missile = run.Missile.Transform;
-
-        // Dive from the launch onto the line of fire well before the radar, then fly down the line.
-        var join = OnLine(entry - 200f);
-        missile.Rotation = Rotations.LookRotation(join - missile.Position);
-        Assert.True(run.Host.RunUntil(() => Vector3.Distance(missile.Position, join) < 2f, 1200), "the dive never reached the line");
-        missile.SetPositionAndRotation(join, Rotations.LookRotation(Down));
-        Assert.False(run.Match.targetDetected);
+        missile.SetPositionAndRotation(start, Rotations.LookRotation(direction));
 
         Assert.True(run.Host.RunUntil(() => run.Match.crashed, 900), "the missile was never shot down");
 
         Assert.Equal(3, run.Match.hitVal);
         Assert.False(run.Match.targetHit);
-        int h1 = run.Lines.ToList().IndexOf("hit: 1"), h2 = run.Lines.ToList().IndexOf("hit: 2"), h3 = run.Lines.ToList().IndexOf("hit: 3");
+        var lines = run.Lines.ToList();
+        int h1 = lines.IndexOf("hit: 1"), h2 = lines.IndexOf("hit: 2"), h3 = lines.IndexOf("hit: 3");
         Assert.True(h1 >= 0 && h1 < h2 && h2 < h3, "hits out of order");
-        Assert.DoesNotContain("hit: 4", run.Lines);
-        Assert.Contains("lockedOn", run.Lines.Take(h1));
+        Assert.DoesNotContain("hit: 4", lines);
+        Assert.Contains("lockedOn", lines.Take(h1));
         Assert.True(run.Match.targetDetected);
-        Assert.InRange(Vector3.Distance(missile.Position, MissionLayout.GunSiteSpots()[spot]), 0f, MissionAirDefence.RadarRadius);
+        var spot = MissionLayout.GunSiteSpots()[CrossedSpot];
+        Assert.InRange(Vector3.Distance(missile.Position, spot), 0f, MissionAirDefence.RadarRadius);
+    }
+
+    [Fact]
+    public void Rounds_fly_through_the_radar_volumes_without_a_lock_on_line()
+    {
+        using var run = MissionRun.Mission(SeedWithSiteOn(CrossedSpot));
+        run.UntilFlight();
+        var (start, direction) = CrossingPath();
+        run.Missile.Transform.SetPositionAndRotation(start, Rotations.LookRotation(direction));
+
+        run.Host.RunUntil(() => run.Match.crashed, 900);
+
+        // The missile's one entry; the rounds it drew pass through the same radar unseen.
+        Assert.Equal(1, run.Count("lockedOn"));
+        var roundLayer = run.Object("roundPool").GetComponent<roundPool>()!.GetAllPooledObjects(0)[0].Layer;
+        Assert.True(run.World.Physics.GetIgnoreLayerCollision(roundLayer, Sites(run)[0].GameObject.Layer));
+    }
+
+    [Fact]
+    public void The_pool_fires_from_the_muzzles_of_a_solid_tower()
+    {
+        using var run = MissionRun.Mission();
+
+        var tower = run.Object("gunTower");
+        var fire = tower.Transform.Find("Battery")!.Find("Turret")!.Find("Gun")!.Find("Fire")!;
+        Assert.True(Vector3.Distance(fire.Position, roundPool.FirePoint) < 0.01f, $"muzzle at {fire.Position}");
+        var solid = tower.GetComponent<BoxCollider>()!;
+        Assert.Equal(Tags.CrashColl, tower.Tag);
+        Assert.False(solid.IsTrigger);
+        Assert.True(solid.Bounds.Min.Y < Strikeline.Game.content.DesertTerrain.HeightAt(roundPool.FirePoint.X, roundPool.FirePoint.Z));
+        Assert.True(solid.Bounds.Max.Y < roundPool.FirePoint.Y);
     }
 }

@@ -18,10 +18,17 @@ public class GunSiteTests
     private static (AirDefenceWorld W, ciwsController Site) Placed(int sfx = 0)
     {
         var w = new AirDefenceWorld(sfx: sfx);
+        KeepEveryTween(w);
         var site = w.AddSite(SiteAt);
         w.Match.ciwsSpawned = true;
         return (w, site);
     }
+
+    /// <summary>
+    /// Keeps every tween to its end, so the live count is the number the sites started; that the
+    /// engine drops the ones it may is the subject of the tests at the end.
+    /// </summary>
+    private static void KeepEveryTween(AirDefenceWorld w) => w.World.Tweens.DropsOutlastedTweens = false;
 
     private static AudioSource Gun(ciwsController site) => site.GameObject.GetComponent<AudioSource>()!;
 
@@ -98,16 +105,18 @@ public class GunSiteTests
     }
 
     [Fact]
-    public void The_turret_aims_at_the_world_axis_at_the_missile_height_and_the_gun_at_the_missile()
+    public void The_turret_turns_level_toward_the_missile_and_the_gun_aims_at_it()
     {
         var (w, site) = Placed();
         w.MoveMissile(Inside);
 
         w.RunSeconds(5f);
 
-        var axisPoint = new Vector3(0f, Inside.Y, 0f);
-        Assert.True(AimError(site.gunM, axisPoint) < 1f, $"turret {AimError(site.gunM, axisPoint):0.00}° off the axis point");
-        Assert.True(AimError(site.gunM, Inside) > 20f);
+        var level = new Vector3(Inside.X, site.gunM.Transform.Position.Y, Inside.Z);
+        Assert.True(AimError(site.gunM, level) < 1f, $"turret {AimError(site.gunM, level):0.00}° off the missile");
+        Assert.True(MathF.Abs(site.gunM.Transform.Forward.Y) < 0.02f, "the turret base tilts");
+        // Not toward the middle of the map, where every site used to turn whatever the missile did.
+        Assert.True(AimError(site.gunM, new Vector3(0f, Inside.Y, 0f)) > 20f);
         Assert.True(AimError(site.gunUp, Inside) < 1f, $"gun {AimError(site.gunUp, Inside):0.00}° off the missile");
     }
 
@@ -173,6 +182,7 @@ public class GunSiteTests
     public void Leaving_one_of_two_overlapping_volumes_clears_the_lock_though_the_other_still_tracks()
     {
         var w = new AirDefenceWorld();
+        KeepEveryTween(w);
         var near = w.AddSite(SiteAt);
         var far = w.AddSite(SiteAt + new Vector3(150f, 0f, 0f));
         w.Match.ciwsSpawned = true;

@@ -147,7 +147,7 @@ public class RoundPoolTests
     }
 
     [Fact]
-    public void A_round_starts_at_the_fire_point_pushed_by_the_missile_position_less_fifteen_times_its_own()
+    public void A_round_starts_at_the_fire_point_pushed_at_the_missile_as_hard_as_its_position_less_fifteen_times_the_round()
     {
         var w = new AirDefenceWorld();
         w.MoveMissile(InVolume);
@@ -156,11 +156,14 @@ public class RoundPoolTests
 
         Assert.True(Vector3.Distance(roundPool.FirePoint, round.Transform.Position) < 1e-3f);
         Assert.Same(w.CiwsParent.Transform, round.Transform.Parent);
-        var force = InVolume - 15f * roundPool.FirePoint;
+        float push = (InVolume - 15f * roundPool.FirePoint).Length();
+        var towards = Vector3.Normalize(InVolume - roundPool.FirePoint);
         w.Step();
-        var expected = force * 0.02f / MissionAirDefence.RoundMass;
+        var expected = towards * (push * 0.02f / MissionAirDefence.RoundMass);
         var velocity = round.GetComponent<Rigidbody>()!.Velocity;
         Assert.True(Vector3.Distance(expected, velocity) < 1e-3f * expected.Length(), $"velocity {velocity}, expected {expected}");
+        Assert.InRange(velocity.Length(), 380f, 420f);
+        Assert.True(Vector3.Dot(round.Transform.Forward, towards) > 0.9999f, "the tracer does not point along its flight");
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class ModelTests
         { "jeep", 4.5f, 5.5f, 1.6f, 2.6f, 600 },
         { "armouredCar", 6f, 8f, 2.2f, 3.2f, 600 },
         { "helicopter", 11f, 14.5f, 3f, 4.5f, 1200 },
-        { "round", 0.5f, 0.7f, 0.1f, 0.3f, 200 },
+        { "round", 7f, 8f, 0.4f, 0.7f, 200 },
     };
 
     [Theory]

@@ -127,6 +127,32 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void The_end_view_moves_on_every_frame_as_it_did_with_every_tween_kept()
+    {
+        using var dropping = MissionRun.Mission();
+        using var keeping = MissionRun.Mission();
+        keeping.World.Tweens.DropsOutlastedTweens = false;
+        foreach (var run in new[] { dropping, keeping })
+        {
+            run.UntilFlight();
+            run.Host.Run(10);
+            run.Match.crashed = true;
+        }
+        var cam = dropping.Get<CamController>().Transform;
+        var reference = keeping.Get<CamController>().Transform;
+
+        for (int i = 0; i < 300; i++)
+        {
+            dropping.StepFrame();
+            keeping.StepFrame();
+            Assert.Equal(reference.Rotation, cam.Rotation);
+            Assert.Equal(reference.Position, cam.Position);
+        }
+        // The traffic's paths run in both; the end view's restarts pile up only where all are kept.
+        Assert.True(keeping.World.Tweens.ActiveCount - dropping.World.Tweens.ActiveCount > 100);
+    }
+
+    [Fact]
     public void A_view_already_wider_than_120_stays_as_it_is()
     {
         using var run = MissionRun.Mission();

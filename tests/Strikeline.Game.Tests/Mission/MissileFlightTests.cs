@@ -104,6 +104,50 @@ public class MissileFlightTests
         Assert.True(Rotations.Angle(missile.Transform.Rotation, Rotations.FromEuler(level)) < 0.01f);
     }
 
+    // Each launch edge faces its own way; only the bottom one faces (0, 0, 0).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_tap_and_release_before_any_steering_keeps_the_launch_heading(int face)
+    {
+        using var run = MissionRun.WithLaunchFace(face);
+        var missile = run.Get<missileController>();
+        run.UntilFlight();
+        var heading = missile.Transform.Forward;
+
+        run.Tap(960f, 300f);
+        run.Host.Run(6);
+        run.Release();
+        run.Host.Run(60);
+
+        Assert.True(run.Match.screenClickedOnPlay);
+        Assert.True(Vector3.Dot(heading, missile.Transform.Forward) > 0.9999f, $"heading {missile.Transform.Forward}, launched along {heading}");
+        Assert.Equal(new Vector3(missile.Transform.EulerAngles.X, missile.Transform.EulerAngles.Y, 0f), missile.missileLastRotation);
+    }
+
+    [Fact]
+    public void A_release_in_a_frame_without_a_physics_step_still_levels_the_missile()
+    {
+        using var run = Steering(out var missile);
+        run.Match.handleInput = new Vector2(1f, 1f);
+        for (int i = 0; i < 40; i++) run.StepFrame();
+        var level = missile.missileLastRotation;
+        run.Match.handleInput = Vector2.Zero;
+
+        // A frame too short for a step: the release is kept for the next one.
+        float usual = run.Host.FrameSeconds;
+        run.Host.FrameSeconds = 0f;
+        run.Host.Frame(new InputFrame { PointerReleased = true });
+        run.Host.FrameSeconds = usual;
+        run.Host.Run(40);
+
+        Assert.Equal(0f, run.Match.yawHudHorizontal);
+        Assert.Equal(0f, run.Match.yawHudVertical);
+        Assert.True(Rotations.Angle(missile.Transform.Rotation, Rotations.FromEuler(level)) < 0.01f, "the roll is still there");
+    }
+
     [Theory]
     [InlineData(false, "crashed")]
     [InlineData(true, "targetHit")]

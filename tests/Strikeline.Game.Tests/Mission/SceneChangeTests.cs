@@ -36,6 +36,31 @@ public class SceneChangeTests
         if (accepted) Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
+    // A retry and then the menu, after a crash or from the pause panel: the first one holds.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_scene_change_while_one_is_loading_is_refused(bool crashed)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        if (crashed)
+        {
+            run.Match.crashed = true;
+            run.Host.Frame();
+        }
+        else gc.pausePlay();
+
+        gc.loadMission(StrikelineGame.MissionScene);
+        var first = run.World.Scenes.Pending;
+        gc.loadMenu(StrikelineGame.MenuScene);
+
+        Assert.NotNull(first);
+        Assert.Same(first, run.World.Scenes.Pending);
+        Assert.Equal(StrikelineGame.MissionScene, first!.BuildIndex);
+    }
+
     [Fact]
     public void The_retry_button_after_a_crash_starts_a_fresh_mission()
     {

@@ -35,6 +35,28 @@ public class TokenRefuelTests
     }
 
     [Fact]
+    public void A_second_press_during_the_wait_is_ignored()
+    {
+        using var run = MissionRun.Mission(saved: Tokens(5));
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+
+        gc.RefuelWithToken();
+        run.Host.Run(30);
+        gc.RefuelWithToken();
+        run.Host.Run(40);
+
+        Assert.Equal(4, run.Store.GetInt(SavedKeys.Tokens));
+        Assert.Equal(1, run.Lines.Count(l => l.StartsWith("Refuel by Token", StringComparison.Ordinal)));
+        Assert.Equal(2, run.Match.tokenCostRefuel);
+
+        gc.RefuelWithToken();
+        run.Host.Run(70);
+        Assert.Equal(2, run.Store.GetInt(SavedKeys.Tokens));
+        Assert.Equal(4, run.Match.tokenCostRefuel);
+    }
+
+    [Fact]
     public void A_token_refuel_refills_the_tank()
     {
         using var run = MissionRun.Mission(saved: Tokens(1));

@@ -67,6 +67,8 @@ public class MovingTargetStrikeTests
 
     private void Fly(MissionRun run)
     {
+        // These missions are about the strike: the gun tower may otherwise shoot the missile down first.
+        run.Object("roundPool").SetActive(false);
         var pilot = new Autopilot(run.World);
         for (int i = 0; i < 3600 && !run.Match.gameover; i++) run.Host.Frame(pilot.NextFrame());
         foreach (var line in run.Lines) if (line != "returnToCombat") _out.WriteLine(line);
