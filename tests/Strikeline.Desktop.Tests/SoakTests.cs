@@ -24,7 +24,7 @@ public partial class SoakTests
         Assert.True(m.Success, r.Stdout[^1000..]);
         double N(string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.Equal(50, N("missions"));
-        foreach (string kind in new[] { "crash", "out of area", "out of fuel", "strike:ground", "strike:vehicle", "strike:aircraft" })
+        foreach (string kind in new[] { "crash", "out of area", "out of fuel", "shot down", "strike:ground", "strike:vehicle", "strike:aircraft" })
             Assert.Contains(kind + " ", m.Groups["outcomes"].Value);
         Assert.True(N("heap") <= N("heap10") * 1.10, m.Value);
         Assert.True(N("objects") <= N("objects10") * 1.05, m.Value);

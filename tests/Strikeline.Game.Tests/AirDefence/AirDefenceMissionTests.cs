@@ -9,8 +9,6 @@ namespace Strikeline.Game.Tests.AirDefence;
 /// <summary>The air defence in the real mission: its volumes where the flight goes, and a missile shot down.</summary>
 public class AirDefenceMissionTests
 {
-    private static readonly Dictionary<int, int> s_seeds = new();
-
     // A spot inside the pool's volume and well within the rounds' reach of the fire point, whose
     // radar lies off the line from the fire point to the world's origin.
     private const int CrossedSpot = 5;
@@ -28,25 +26,17 @@ public class AirDefenceMissionTests
         return (middle - across * (MissionAirDefence.RadarRadius + 20f), across);
     }
 
-    /// <summary>A seed whose mission launches from the top edge and has a site on <paramref name="spot"/>.</summary>
-    private static int SeedWithSiteOn(int spot)
+    // A top-edge launch with a site on the crossed spot; the check says when the draws change.
+    private const int CrossedSpotSeed = 11;
+
+    private static MissionRun MissionWithSiteOnTheCrossedSpot()
     {
-        lock (s_seeds)
-        {
-            if (s_seeds.TryGetValue(spot, out int known)) return known;
-            var at = MissionLayout.GunSiteSpots()[spot];
-            for (int seed = 1; seed < 200; seed++)
-            {
-                using var run = MissionRun.Mission(seed);
-                run.Host.Frame();
-                if (run.Get<missileSpawnManager>().spawnFace != 0) continue;
-                run.UntilFlight();
-                if (!Sites(run).Any(s => Vector3.Distance(s.Transform.Position, at) < 1e-3f)) continue;
-                s_seeds[spot] = seed;
-                return seed;
-            }
-        }
-        throw new InvalidOperationException("no seed up to 200 puts a site on spot " + spot);
+        var run = MissionRun.Mission(CrossedSpotSeed);
+        run.UntilFlight();
+        var at = MissionLayout.GunSiteSpots()[CrossedSpot];
+        if (run.Get<missileSpawnManager>().spawnFace != 0 || !Sites(run).Any(s => Vector3.Distance(s.Transform.Position, at) < 1e-3f))
+            throw new InvalidOperationException($"seed {CrossedSpotSeed} no longer launches from the top with a site on spot {CrossedSpot}: pick it anew");
+        return run;
     }
 
     private static List<ciwsController> Sites(MissionRun run)
@@ -89,8 +79,7 @@ public class AirDefenceMissionTests
     [Fact]
     public void A_missile_flying_straight_across_a_radar_in_range_takes_three_hits_and_is_lost()
     {
-        using var run = MissionRun.Mission(SeedWithSiteOn(CrossedSpot));
-        run.UntilFlight();
+        using var run = MissionWithSiteOnTheCrossedSpot();
         var (start, direction) = CrossingPath();
         var missile = run.Missile.Transform;
         missile.SetPositionAndRotation(start, Rotations.LookRotation(direction));
@@ -112,8 +101,7 @@ public class AirDefenceMissionTests
     [Fact]
     public void Rounds_fly_through_the_radar_volumes_without_a_lock_on_line()
     {
-        using var run = MissionRun.Mission(SeedWithSiteOn(CrossedSpot));
-        run.UntilFlight();
+        using var run = MissionWithSiteOnTheCrossedSpot();
         var (start, direction) = CrossingPath();
         run.Missile.Transform.SetPositionAndRotation(start, Rotations.LookRotation(direction));
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
@@ -7,7 +8,7 @@ namespace Strikeline.Game.Tests.Content;
 
 public class ModelTests
 {
-    private static readonly Dictionary<string, Func<GameObject>> Factories = new()
+    private static readonly FrozenDictionary<string, Func<GameObject>> Factories = new Dictionary<string, Func<GameObject>>
     {
         ["jet"] = () => LaunchJet.Create(),
         ["target"] = () => GroundTarget.Create(),
@@ -17,7 +18,7 @@ public class ModelTests
         ["armouredCar"] = () => Vehicle.Create(2),
         ["helicopter"] = () => Helicopter.Create(),
         ["round"] = () => Round.Create(),
-    };
+    }.ToFrozenDictionary();
 
     // Model, length along z, height, and the most triangles it may draw (the helicopter's length takes in its rotor disc).
     public static TheoryData<string, float, float, float, float, int> Sizes => new()
