@@ -1,5 +1,6 @@
 using Strikeline.Desktop.Hosting;
 using Strikeline.Desktop.Input;
+using Strikeline.Desktop.Settings;
 using System.Runtime;
 using Strikeline.Engine;
 using Strikeline.Engine.Hosting;
@@ -26,6 +27,7 @@ public static class App
     {
         Options options;
         InputScript? script = null;
+        Engine.Ads.AdsSettings ads;
         try
         {
             options = CommandLine.Parse(args);
@@ -35,6 +37,12 @@ public static class App
                 return 0;
             }
             if (options.InputScript is { } path) script = InputScript.Load(path);
+            ads = AppSettings.Load(AppSettings.DefaultPath, Environment.GetEnvironmentVariables(), options.Settings);
+        }
+        catch (SettingsException e)
+        {
+            stderr.WriteLine($"strikeline: {e.Message}");
+            return UsageError;
         }
         catch (UsageException e)
         {
@@ -73,6 +81,7 @@ public static class App
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 var world = new World(seed, log, store);
+                world.Ads.Settings = ads;
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
                 var feed = new InputFeed(world, script, options.Autopilot);

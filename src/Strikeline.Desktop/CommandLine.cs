@@ -23,6 +23,7 @@ public static class CommandLine
           --yes                 answer yes to questions
           --autopilot           let the autopilot play
           --screenshot FILE     with --frames N: save the 1920x1080 frame after frame N and exit
+          --setting KEY=VALUE   override a setting of appsettings.json, e.g. Ads:Fill=false
           --help                show this text
         """;
 
@@ -72,6 +73,7 @@ public static class CommandLine
                 case "--yes" or "-y": NoValue(); o = o with { Yes = true }; break;
                 case "--autopilot": NoValue(); o = o with { Autopilot = true }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(name, Value()) }; break;
+                case "--setting": o = o with { Settings = [.. o.Settings, NonEmpty(name, Value())] }; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
             }

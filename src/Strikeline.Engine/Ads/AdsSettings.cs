@@ -32,14 +32,4 @@ public sealed record AdsSettings
 
     /// <summary>Seconds a rewarded advert must stay on screen to earn its reward; closing sooner forfeits it.</summary>
     public float RewardSeconds { get; init; } = 15f;
-
-    /// <summary>The first setting that cannot work, as "Name: reason", or null when all can.</summary>
-    public string? Problem()
-    {
-        if (!float.IsFinite(LoadSeconds) || LoadSeconds < 0f) return $"{nameof(LoadSeconds)}: must be 0 or more seconds";
-        if (!float.IsFinite(InterstitialSeconds) || InterstitialSeconds < 0f) return $"{nameof(InterstitialSeconds)}: must be 0 or more seconds";
-        if (!float.IsFinite(RewardedSeconds) || RewardedSeconds < 0f) return $"{nameof(RewardedSeconds)}: must be 0 or more seconds";
-        if (!float.IsFinite(RewardSeconds) || RewardSeconds < 0f) return $"{nameof(RewardSeconds)}: must be 0 or more seconds";
-        return null;
-    }
 }
