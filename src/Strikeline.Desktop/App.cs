@@ -1,5 +1,6 @@
 using Strikeline.Desktop.Hosting;
 using Strikeline.Desktop.Input;
+using Strikeline.Desktop.Settings;
 using System.Runtime;
 using Strikeline.Engine;
 using Strikeline.Engine.Hosting;
@@ -30,6 +31,7 @@ public static class App
         Options options;
         InputScript? script = null;
         InputRecorder? recorder = null;
+        Engine.Ads.AdsSettings ads;
         try
         {
             options = CommandLine.Parse(args);
@@ -40,8 +42,15 @@ public static class App
             }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
+            ads = AppSettings.Load(AppSettings.DefaultPath, Environment.GetEnvironmentVariables(), options.Settings);
             // Last, as it replaces the file: nothing else on the command line can fail after it.
             if (options.Record is { } record) recorder = InputRecorder.Create(record);
+        }
+        catch (SettingsException e)
+        {
+            script?.Dispose();
+            stderr.WriteLine($"strikeline: {e.Message}");
+            return UsageError;
         }
         catch (UsageException e)
         {
@@ -88,6 +97,7 @@ public static class App
                 log.Info($"seed: {seed}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var world = new World(seed, log, store);
+                world.Ads.Settings = ads;
                 StrikelineGame.Install(world);
                 world.Scenes.LoadNow(options.StartScene);
                 var feed = new InputFeed(world, script?.Events, options.Autopilot, recorder);

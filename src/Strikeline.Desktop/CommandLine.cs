@@ -25,6 +25,7 @@ public static class CommandLine
           --autopilot           let the autopilot play
           --soak N              with --headless: play N missions back to back and report
           --screenshot FILE     with --frames N: save the 1920x1080 frame after frame N and exit
+          --setting KEY=VALUE   override a setting of appsettings.json, e.g. Ads:Fill=false
           --help                show this text
         """;
 
@@ -76,6 +77,7 @@ public static class CommandLine
                 case "--autopilot": NoValue(); o = o with { Autopilot = true }; break;
                 case "--soak": o = o with { Soak = Int(name, Value(), 1) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(name, Value()) }; break;
+                case "--setting": o = o with { Settings = [.. o.Settings, NonEmpty(name, Value())] }; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
             }

@@ -51,6 +51,9 @@ public sealed record Options
     /// <summary>Let the game's autopilot play.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>Overrides of appsettings.json, each KEY=VALUE.</summary>
+    public IReadOnlyList<string> Settings { get; init; } = [];
+
     /// <summary>Save the logical frame here after the last frame.</summary>
     public string? Screenshot { get; init; }
 

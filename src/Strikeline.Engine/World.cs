@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Ads;
 using Strikeline.Engine.Animation;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Input;
@@ -22,6 +23,7 @@ public sealed class World
 {
     private readonly List<object> _shared = new();
     private float _accumulator;
+    private bool _held;
     private Scene _scene;
 
     /// <summary>A world with a seeded random source, a log and the saved progress.</summary>
@@ -41,6 +43,7 @@ public sealed class World
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        Ads = new AdsClient(this);
         _scene = new Scene(this, -1, "empty") { IsLive = true };
     }
 
@@ -85,6 +88,12 @@ public sealed class World
 
     /// <summary>Widget input routing.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>The ads client.</summary>
+    public AdsClient Ads { get; }
+
+    /// <summary>This frame was held still under an advert: nothing of the game ran.</summary>
+    public bool Held => _held;
 
     /// <summary>Work posted from other threads, run at the start of the next frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -167,11 +176,23 @@ public sealed class World
 
     /// <summary>
     /// Runs one frame of <paramref name="realDt"/> seconds (clamped to 1/3 s). The host draws
-    /// between <see cref="Tick"/> and <see cref="EndFrame"/>.
+    /// between <see cref="Tick"/> and <see cref="EndFrame"/>. While an advert covers the screen
+    /// the game holds still, as on a phone: only the advert's time and its close control run.
     /// </summary>
     public void Tick(float realDt, in InputFrame input)
     {
         float dt = System.Math.Clamp(realDt, 0f, GameTime.MaxFrame);
+        _held = Ads.Screen is not null;
+        if (_held)
+        {
+            // Keys still follow the devices, so a key held over the advert is no fresh press after it.
+            Input.Begin(input);
+            Ads.AdvanceLoads(dt);
+            Ads.RunCovered(dt, Input);
+            Audio.Covered = Ads.Screen is not null;
+            return;
+        }
+        Audio.Covered = false;
         Time.UnscaledDeltaTime = dt;
         Time.DeltaTime = dt * Time.TimeScale;
         Time.UnscaledTime += dt;
@@ -179,6 +200,7 @@ public sealed class World
 
         Input.Begin(input);
         Ui.Dispatch(Input);
+        Ads.AdvanceLoads(dt);
         MainThread.RunPending();
         Scenes.Advance();
         Lifecycle.DrainStarts();
@@ -225,6 +247,7 @@ public sealed class World
     /// <summary>Ends the frame: destroyed objects are removed and the frame counter rises.</summary>
     public void EndFrame()
     {
+        if (_held) return;
         Lifecycle.FlushDestroyed();
         Time.FrameCount++;
     }

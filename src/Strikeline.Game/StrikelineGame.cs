@@ -1,4 +1,5 @@
 using Strikeline.Engine;
+using Strikeline.Game.content;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game;
@@ -30,5 +31,6 @@ public static class StrikelineGame
         world.Layers.Define(RadarLayer, "ciwsRadar");
         world.Scenes.Register(MenuScene, new MenuSceneBuilder());
         world.Scenes.Register(MissionScene, new MissionSceneBuilder());
+        world.Ads.Cards = AdvertCards.All;
     }
 }

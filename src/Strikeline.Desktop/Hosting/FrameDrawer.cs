@@ -21,6 +21,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
+    private readonly AdvertPainter _advert;
     private readonly bool _followWindow;
     private readonly bool _multisampled;
     private MultisampleTarget? _multisample;
@@ -42,6 +43,7 @@ public sealed class FrameDrawer : IDisposable
         Renderer = new Renderer(_fonts);
         _widgets = new WidgetPainter(_fonts, _textures);
         _gui = new GuiPainter(_textures);
+        _advert = new AdvertPainter(_fonts, _textures);
     }
 
     /// <summary>The target the last frame was drawn into.</summary>
@@ -61,6 +63,7 @@ public sealed class FrameDrawer : IDisposable
         Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
         _widgets.Draw(world, Renderer.Contents.Indicators);
         world.RunGui(_gui);
+        if (world.Ads.Screen is { } advert) _advert.Draw(advert);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();

@@ -9,6 +9,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _sources = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
+    private bool _covered;
 
     internal AudioSystem(World world) => _ = world;
 
@@ -20,7 +21,19 @@ public sealed class AudioSystem
         {
             if (_paused == value) return;
             _paused = value;
-            _backend.SetPaused(value);
+            _backend.SetPaused(_paused || _covered);
+        }
+    }
+
+    /// <summary>An advert covers the screen: every source is silent until it closes, whatever <see cref="Paused"/> says.</summary>
+    internal bool Covered
+    {
+        get => _covered;
+        set
+        {
+            if (_covered == value) return;
+            _covered = value;
+            _backend.SetPaused(_paused || _covered);
         }
     }
 
@@ -38,7 +51,7 @@ public sealed class AudioSystem
             for (int i = 0; i < _sources.Count; i++)
                 if (_sources[i].IsPlaying) _backend.Stop(_sources[i]);
             _backend = value;
-            value.SetPaused(_paused);
+            value.SetPaused(_paused || _covered);
             for (int i = 0; i < _sources.Count; i++)
                 if (_sources[i] is { IsPlaying: true, Clip: { } clip } s) StartVoice(s, clip);
         }

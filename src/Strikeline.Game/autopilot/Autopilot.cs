@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine;
+using Strikeline.Engine.Ads;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -45,6 +46,14 @@ public sealed class Autopilot
     /// <summary>The input for the next frame.</summary>
     public InputFrame NextFrame()
     {
+        // A player taps an advert's close control as soon as it shows, and nothing else meanwhile.
+        if (_world.Ads.Screen is { } advert)
+        {
+            _held = false;
+            return advert.Closable
+                ? new InputFrame { PointerPressed = true, PointerReleased = true, PointerPosition = AdvertScreen.CloseCentre }
+                : default;
+        }
         var stick = FindJoystick();
         var missile = FindActive(ref _missile, Tags.MissileObject);
         if (missile is not null) Watch(missile.Transform.Position);

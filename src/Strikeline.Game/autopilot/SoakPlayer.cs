@@ -47,6 +47,8 @@ public sealed class SoakPlayer
     /// <summary>The input for the next frame.</summary>
     public InputFrame NextFrame()
     {
+        // An advert covers everything: the pilot closes it as a player would, and the rest waits.
+        if (_world.Ads.Screen is not null) return _pilot.NextFrame();
         var scene = _world.ActiveScene;
         if (scene != _seen) Arrive(scene);
         if (_world.Scenes.Pending is not null) return default;

@@ -88,9 +88,7 @@ public static class MissionHud
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.45f), Vector2.Zero, AccentDark, null);
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        var ad = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
-        // The advert refuel has no ads client behind it yet.
-        ad.Interactable = false;
+        hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
         var offerAnim = offer.GameObject.AddComponent<Animator>();
         offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.01f));
         offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(-40f, 40f, 0f), 0.45f, Ease.OutBack));
@@ -190,14 +188,13 @@ public static class MissionHud
         hud.LevelEndAnim = anim;
 
         var x2 = Button(card, "RewardedX2", "x2 SCORE  (AD)", new Vector2(460f, 84f), new Vector2(0.5f, 0.3f), Vector2.Zero, new ColorF(0.12f, 0.55f, 0.32f), null, 38f);
-        // Shown by the level end; the advert behind it comes with the ads client.
-        x2.Interactable = false;
         var x2Anim = x2.GameObject.AddComponent<Animator>();
         x2Anim.AddState("pop", AnimationClip.ScalePop("", 0.45f, 1.15f, 0f));
         x2Anim.DefaultState = "pop";
         x2Anim.Enabled = false;
         x2.GameObject.SetActive(false);
         hud.DoubleScoreOffer = x2.GameObject;
+        hud.DoubleScoreButton = x2;
 
         hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.1f), Vector2.Zero, Accent, null, 40f);
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.1f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);

@@ -32,6 +32,7 @@ public sealed class MissionHudParts
     public UiText Score = null!;
     public Animator LevelEndAnim = null!;
     public GameObject DoubleScoreOffer = null!;
+    public UiButton DoubleScoreButton = null!;
     public GameObject Failed = null!;
     public UiText FailedHeadline = null!;
     public UiButton ResumeButton = null!;
@@ -42,4 +43,5 @@ public sealed class MissionHudParts
     public UiButton RetryButton = null!;
     public UiButton FailedMenuButton = null!;
     public UiButton RefuelTokenButton = null!;
+    public UiButton RefuelAdButton = null!;
 }

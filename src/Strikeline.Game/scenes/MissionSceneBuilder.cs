@@ -86,12 +86,13 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
-        BindControls(hud, gc);
+        var ads = scene.Create("AdController").AddComponent<adController>();
+        BindControls(hud, gc, ads);
         Fuel(scene, hud, gc);
         yield return 1f;
     }
 
-    private static void BindControls(MissionHudParts hud, gameController gc)
+    private static void BindControls(MissionHudParts hud, gameController gc, adController ads)
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
@@ -104,6 +105,8 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
         hud.RefuelTokenButton.OnClick = gc.RefuelWithToken;
+        hud.RefuelAdButton.OnClick = ads.refuelRewardedAd;
+        hud.DoubleScoreButton.OnClick = ads.x2RewardedAd;
     }
 
     private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)

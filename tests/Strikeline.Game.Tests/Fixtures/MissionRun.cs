@@ -18,7 +18,7 @@ public sealed class MissionRun : IDisposable
     private readonly string _dir;
     private readonly StrictLog _log = new();
 
-    private MissionRun(int seed, Action<IProgressStore>? saved)
+    private MissionRun(int seed, Action<IProgressStore>? saved, bool interstitial)
     {
         _dir = Path.Combine(Path.GetTempPath(), "strikeline-test-" + Guid.NewGuid().ToString("N"));
         Log = _log.Log;
@@ -27,6 +27,8 @@ public sealed class MissionRun : IDisposable
         World = new World(seed, Log, Store);
         World.Audio.Backend = Sounds;
         StrikelineGame.Install(World);
+        // Most tests are not about adverts: a run that has had its interstitial goes on after the outcome.
+        World.Match.interstitialGiven = !interstitial;
         Host = new HeadlessHost(World);
     }
 
@@ -41,10 +43,13 @@ public sealed class MissionRun : IDisposable
     /// <summary>Every sound started in the run.</summary>
     public SoundLog Sounds { get; } = new();
 
-    /// <summary>A run with the mission scene loaded (its components have not started yet).</summary>
-    public static MissionRun Mission(int seed = 7, Action<IProgressStore>? saved = null)
+    /// <summary>
+    /// A run with the mission scene loaded (its components have not started yet). Only with
+    /// <paramref name="interstitial"/> may the outcome bring up the interstitial advert.
+    /// </summary>
+    public static MissionRun Mission(int seed = 7, Action<IProgressStore>? saved = null, bool interstitial = false)
     {
-        var run = new MissionRun(seed, saved);
+        var run = new MissionRun(seed, saved, interstitial);
         run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
         return run;
     }
@@ -62,9 +67,9 @@ public sealed class MissionRun : IDisposable
     public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) => Mission(SeedOfKind(kind), saved);
 
     /// <summary>A run with the menu scene loaded.</summary>
-    public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null)
+    public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null, bool interstitial = false)
     {
-        var run = new MissionRun(seed, saved);
+        var run = new MissionRun(seed, saved, interstitial);
         run.World.Scenes.LoadNow(StrikelineGame.MenuScene);
         return run;
     }

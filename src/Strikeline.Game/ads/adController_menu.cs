@@ -1,0 +1,128 @@
+using System.Globalization;
+using Strikeline.Engine;
+using Strikeline.Engine.Ads;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// The menu's free token: a rewarded advert that pays one token when it closes, then a
+/// 90-second cool-down shown as a countdown and kept in the saved progress, so it resumes after
+/// a mission or a restart.
+/// </summary>
+public class adController_menu : Component
+{
+    /// <summary>Seconds between two free tokens.</summary>
+    public const float CoolDownSeconds = 90f;
+
+    public RewardedAdvert? adRewarded;
+    public string idRewarded = "";
+    public GameObject claimed = null!;
+    public GameObject claim = null!;
+    public GameObject countdown_text = null!;
+    public float timeRemaining;
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        idRewarded = World.Ads.Settings.RewardedUnitId;
+        World.Ads.Initialize(onInitialised);
+        var store = World.Store;
+        timeRemaining = store.GetFloat(SavedKeys.CountdownVal, timeRemaining);
+        if (store.GetInt(SavedKeys.TokenCoolDown) == 0) World.Match.freeTokenGiven = false;
+        if (store.GetFloat(SavedKeys.CountdownVal, timeRemaining) > 0f)
+        {
+            World.Match.freeTokenGiven = true;
+            countdown_text.SetActive(true);
+            claimed.SetActive(true);
+            claim.SetActive(false);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Frame()
+    {
+        if (!World.Match.freeTokenGiven) return;
+        if (timeRemaining > 0f)
+        {
+            timeRemaining -= World.Time.DeltaTime;
+            int minutes = (int)MathF.Floor(timeRemaining / 60f);
+            // The remainder keeps the sign of the time left, as the label has it on the last frame.
+            int seconds = (int)MathF.Floor(timeRemaining % 60f);
+            if (countdown_text.Exists())
+                countdown_text.GetComponent<UiText>()!.Text = minutes.ToString("00", Inv) + ":" + seconds.ToString("00", Inv);
+        }
+        else
+        {
+            World.Log.Info(AdLines.TimeRunOut);
+            timeRemaining = 0f;
+            World.Match.freeTokenGiven = false;
+            World.Store.SetInt(SavedKeys.TokenCoolDown, 0);
+            requestAd();
+        }
+        World.Store.SetFloat(SavedKeys.CountdownVal, timeRemaining);
+    }
+
+    /// <summary>The claim control: shows the advert when one is ready and no cool-down runs.</summary>
+    public void ShowRewardedAd()
+    {
+        if (adRewarded is null || !adRewarded.CanShowAd() || World.Match.freeTokenGiven) return;
+        // The token is paid when the advert closes, earned or not.
+        adRewarded.Show(static _ => { });
+    }
+
+    /// <summary>Loads a fresh advert and, when no cool-down runs, offers the claim at once.</summary>
+    public void requestAd()
+    {
+        if (adRewarded is not null)
+        {
+            adRewarded.Destroy();
+            adRewarded = null;
+        }
+        // The answer may come after the scene has gone, when this component can no longer reach its world.
+        var world = World;
+        world.Log.Info(AdLines.LoadingRewarded);
+        var request = new AdRequest();
+        request.Keywords.Add(world.Ads.Settings.Keyword);
+        world.Ads.LoadRewarded(idRewarded, request, (ad, error) =>
+        {
+            if (ad is null || error is not null)
+            {
+                world.Log.Error(AdLines.RewardedFailed + error);
+                return;
+            }
+            world.Log.Info(AdLines.RewardedLoaded + ad.GetResponseInfo());
+            adRewarded = ad;
+            RegisterEventHandlers(ad);
+        });
+        if (!world.Match.freeTokenGiven && claimed.Exists() && claim.Exists())
+        {
+            claimed.SetActive(false);
+            claim.SetActive(true);
+            countdown_text.SetActive(false);
+        }
+    }
+
+    /// <summary>Pays the free token when the advert closes.</summary>
+    public void RegisterEventHandlers(RewardedAdvert ad) => ad.FullScreenContentClosed += onAdClosed;
+
+    private void onInitialised()
+    {
+        if (!IsDestroyed) requestAd();
+    }
+
+    private void onAdClosed()
+    {
+        if (IsDestroyed) return;
+        var store = World.Store;
+        store.SetInt(SavedKeys.Tokens, store.GetInt(SavedKeys.Tokens) + 1);
+        World.Match.freeTokenGiven = true;
+        timeRemaining = CoolDownSeconds;
+        countdown_text.SetActive(true);
+        claimed.SetActive(true);
+        claim.SetActive(false);
+    }
+}

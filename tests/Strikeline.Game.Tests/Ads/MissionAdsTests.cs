@@ -1,0 +1,163 @@
+using Strikeline.Engine.Ads;
+using Strikeline.Engine.Input;
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Ads;
+
+public class MissionAdsTests
+{
+    private static readonly InputFrame CloseClick = new() { ButtonPresses = [AdvertScreen.CloseControlName] };
+
+    /// <summary>A mission whose adverts have loaded (1 s after the start).</summary>
+    private static MissionRun Loaded(bool fill = true)
+    {
+        var run = MissionRun.Mission(interstitial: true);
+        run.World.Ads.Settings = new AdsSettings { Fill = fill, Keyword = "missile", RewardedUnitId = "r", InterstitialUnitId = "i" };
+        if (!fill)
+        {
+            run.ExpectError("rewarded interstitial ad failed to load an ad with error : ");
+            run.ExpectError("interstitial ad failed to load an ad with error : ");
+        }
+        run.Host.Run(62);
+        return run;
+    }
+
+    /// <summary>Closes the advert on screen as soon as it lets the player, then runs the frame that delivers the close.</summary>
+    private static void CloseAdvert(MissionRun run)
+    {
+        Assert.True(run.Host.RunUntil(() => run.World.Ads.Screen is { Closable: true }, 2000));
+        run.Host.Frame(CloseClick);
+        run.Host.Frame();
+    }
+
+    [Fact]
+    public void Each_mission_start_loads_one_advert_of_each_kind()
+    {
+        using var run = Loaded();
+        var ads = run.Get<adController>();
+        Assert.Equal(1, run.Count("Loading the rewarded ad."));
+        Assert.Equal(1, run.Count("Loading the interstitial ad."));
+        Assert.Single(run.Lines, l => l.StartsWith("Rewarded interstitial ad loaded with response : house advert", StringComparison.Ordinal));
+        Assert.Single(run.Lines, l => l.StartsWith("Interstitial ad loaded with response : house advert", StringComparison.Ordinal));
+        Assert.True(ads.adRewarded!.CanShowAd());
+        Assert.True(ads.adInterstitial!.CanShowAd());
+    }
+
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 2, true)]
+    [InlineData(false, 1, false)]
+    [InlineData(true, 2, false)]
+    public void The_interstitial_follows_only_the_outcome_the_mission_drew(bool strike, int draw, bool shown)
+    {
+        using var run = Loaded();
+        run.Match.interstitialAd_randomNumb = draw;
+        if (strike) run.Match.targetHit = true;
+        else run.Match.crashed = true;
+        run.Host.Frame();
+        Assert.Equal(shown, run.World.Ads.Screen is { Kind: AdvertKind.Interstitial });
+        Assert.Equal(shown ? 1 : 0, run.Count("Showing interstitial ad."));
+        Assert.Equal(shown, run.Match.interstitialGiven);
+    }
+
+    [Fact]
+    public void The_interstitial_shows_once_per_program_run_and_the_game_resumes_after_it()
+    {
+        using var run = Loaded();
+        run.Match.interstitialAd_randomNumb = 1;
+        run.Match.targetHit = true;
+        run.Host.Frame();
+        CloseAdvert(run);
+        Assert.False(run.World.Held);
+        run.Host.Run(5);
+        Assert.Equal(1, run.Count("Showing interstitial ad."));
+
+        run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
+        run.Host.Run(62);
+        run.Match.interstitialAd_randomNumb = 1;
+        run.Match.targetHit = true;
+        run.Host.Run(10);
+        Assert.Equal(1, run.Count("Showing interstitial ad."));
+        Assert.Null(run.World.Ads.Screen);
+    }
+
+    [Fact]
+    public void A_failed_interstitial_logs_not_ready_on_every_frame_of_the_drawn_outcome()
+    {
+        using var run = Loaded(fill: false);
+        run.ExpectError("Interstitial ad is not ready yet.");
+        run.Match.interstitialAd_randomNumb = 2;
+        run.Match.crashed = true;
+        run.Host.Run(25);
+        Assert.Equal(25, run.Errors.Count(l => l == "Interstitial ad is not ready yet."));
+        Assert.False(run.Match.interstitialGiven);
+        Assert.Null(run.World.Ads.Screen);
+    }
+
+    [Fact]
+    public void The_double_score_control_before_the_advert_has_loaded_sets_no_flag()
+    {
+        using var run = MissionRun.Mission();
+        run.ExpectError("Rewarded ad is not ready yet.");
+        run.Host.Run(2);
+        run.Get<adController>().x2RewardedAd();
+        Assert.Equal(1, run.Errors.Count(l => l == "Rewarded ad is not ready yet."));
+        Assert.False(run.Match.x2Reward);
+        Assert.Null(run.World.Ads.Screen);
+    }
+
+    [Fact]
+    public void The_double_score_is_paid_on_close_even_when_closed_before_the_reward()
+    {
+        using var run = Loaded();
+        run.Match.sliderScore = -30f;
+        run.Match.gainedScoreInLevel = 410f;
+        run.Get<adController>().x2RewardedAd();
+        Assert.True(run.Match.x2Reward);
+        CloseAdvert(run); // closable after 5 s, its reward comes only at 15 s
+        Assert.Equal(380f, run.Match.sliderScore);
+        Assert.Equal(380f, run.Match.gainedScoreInLevel);
+        Assert.Equal(1, run.Count("2X SCORE: 380"));
+        Assert.True(run.Match.rewardedGiven);
+        Assert.False(run.Match.x2Reward);
+        Assert.False(run.Match.refuel);
+    }
+
+    [Fact]
+    public void The_refuel_advert_refills_on_close_and_is_not_paid_again_by_a_later_double_score()
+    {
+        using var run = Loaded();
+        run.UntilFlight();
+        Assert.True(run.World.Ui.PressButton("RefuelAdButton"));
+        Assert.True(run.Match.fuelOffer);
+        CloseAdvert(run);
+        Assert.Equal(1, run.Count("fuelGiven"));
+        Assert.False(run.Match.fuelOffer);
+        run.Host.Frame();
+        Assert.False(run.Match.refuel); // the gauge took the refill
+
+        run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
+        run.Host.Run(62);
+        run.Get<adController>().x2RewardedAd();
+        run.Host.RunUntil(() => run.World.Ads.Screen is { Closable: true }, 2000);
+        run.Host.Frame(CloseClick);
+        run.Host.Frame();
+        Assert.True(run.Match.rewardedGiven);
+        Assert.False(run.Match.refuel);
+        Assert.Equal(1, run.Count("fuelGiven"));
+    }
+
+    [Fact]
+    public void One_rewarded_advert_per_mission_the_other_offer_is_then_not_ready()
+    {
+        using var run = Loaded();
+        run.ExpectError("Rewarded ad is not ready yet.");
+        var ads = run.Get<adController>();
+        ads.refuelRewardedAd();
+        CloseAdvert(run);
+        ads.x2RewardedAd();
+        Assert.Equal(1, run.Errors.Count(l => l == "Rewarded ad is not ready yet."));
+        Assert.False(run.Match.x2Reward);
+        Assert.Null(run.World.Ads.Screen);
+    }
+}
