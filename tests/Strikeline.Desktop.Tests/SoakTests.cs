@@ -6,7 +6,7 @@ namespace Strikeline.Desktop.Tests;
 
 public partial class SoakTests
 {
-    [GeneratedRegex(@"^soak: (?<missions>\d+) missions \((?<outcomes>[^)]*)\); at mission 10 and at the end: heap (?<heap10>[\d.]+) and (?<heap>[\d.]+) MB, " +
+    [GeneratedRegex(@"^soak: (?<missions>\d+) missions \((?<outcomes>[^)]*)\); after mission 10 and after the last: heap (?<heap10>[\d.]+) and (?<heap>[\d.]+) MB, " +
         @"(?<objects10>\d+) and (?<objects>\d+) live objects, (?<tweens10>\d+) and (?<tweens>\d+) live tweens, (?<rounds10>\d+) and (?<rounds>\d+) pooled rounds, " +
         @"(?<db10>\d+) and (?<db>\d+) open database connections; saved .* match the outcomes$", RegexOptions.Multiline)]
     private static partial Regex Summary();
@@ -26,9 +26,10 @@ public partial class SoakTests
         Assert.Equal(50, N("missions"));
         foreach (string kind in new[] { "crash", "out of area", "out of fuel", "shot down", "strike:ground", "strike:vehicle", "strike:aircraft" })
             Assert.Contains(kind + " ", m.Groups["outcomes"].Value);
-        Assert.True(N("heap") <= N("heap10") * 1.10, m.Value);
-        Assert.True(N("objects") <= N("objects10") * 1.05, m.Value);
-        Assert.True(N("tweens") < 2000, m.Value);
+        Assert.True(N("heap") <= N("heap10") * 1.05, m.Value);
+        // The same moment of the same scene: anything left over from forty missions shows here.
+        Assert.Equal(N("objects10"), N("objects"));
+        Assert.Equal(N("tweens10"), N("tweens"));
         Assert.Equal(N("rounds10"), N("rounds"));
         Assert.Equal((1, 1), (N("db10"), N("db")));
     }

@@ -10,8 +10,8 @@ namespace Strikeline.Desktop.Hosting;
 /// <summary>
 /// A soak: missions back to back in one process, as fast as the machine allows at 1/60 s frames,
 /// played by <see cref="SoakPlayer"/>. It stops at the first error line, and ends with one
-/// summary line: outcomes, what the process holds at mission 10 and at the end, and whether the
-/// saved progress matches what the outcomes must have saved.
+/// summary line: outcomes, what the process holds after mission 10 and after the last, and
+/// whether the saved progress matches what the outcomes must have saved.
 /// </summary>
 public sealed class SoakRunner
 {
@@ -40,8 +40,11 @@ public sealed class SoakRunner
         var host = new HeadlessHost(_world);
         var player = new SoakPlayer(_world, _seed);
         int tokens = _world.Store.GetInt(SavedKeys.Tokens);
-        Holdings? atTen = null;
-        while (player.Tally.Missions < _missions)
+        Holdings? atTen = null, end = null;
+        var seen = _world.ActiveScene;
+        // Measured on the first frame of the mission that follows the 10th and the last: the same
+        // moment of the same scene each time, so any growth between them is a leak.
+        while (end is null)
         {
             host.Frame(player.NextFrame());
             if (_firstError is not null)
@@ -49,9 +52,12 @@ public sealed class SoakRunner
                 log.Info($"soak: stopped in mission {player.Tally.Missions + 1} on an error line: {_firstError}");
                 return 1;
             }
+            if (_world.ActiveScene == seen) continue;
+            seen = _world.ActiveScene;
+            if (seen.BuildIndex != StrikelineGame.MissionScene) continue;
             if (atTen is null && player.Tally.Missions == System.Math.Min(CompareAt, _missions)) atTen = Measure();
+            if (player.Tally.Missions == _missions) end = Measure();
         }
-        var end = Measure();
         var t = player.Tally;
         var store = _world.Store;
         var saved = (Mission: store.GetInt(SavedKeys.Mission), Level: store.GetInt(SavedKeys.Level),
@@ -63,7 +69,7 @@ public sealed class SoakRunner
             ? string.Create(inv, $"saved mission {saved.Mission}, level {saved.Level}, sliderScore {saved.Bar}, tokens {saved.Tokens} match the outcomes")
             : string.Create(inv, $"saved mission {saved.Mission}, level {saved.Level}, sliderScore {saved.Bar}, tokens {saved.Tokens} do not match the outcomes (expected {t.ExpectedMission}, {t.ExpectedLevel}, {t.ExpectedBar}, {tokens})");
         log.Info(string.Create(inv,
-            $"soak: {t.Missions} missions ({t.OutcomeText()}); at mission {CompareAt} and at the end: heap {Mb(atTen!.Heap)} and {Mb(end.Heap)} MB, " +
+            $"soak: {t.Missions} missions ({t.OutcomeText()}); after mission {CompareAt} and after the last: heap {Mb(atTen!.Heap)} and {Mb(end.Heap)} MB, " +
             $"{atTen.Objects} and {end.Objects} live objects, {atTen.Tweens} and {end.Tweens} live tweens, {atTen.Rounds} and {end.Rounds} pooled rounds, " +
             $"{atTen.Connections} and {end.Connections} open database connections; {progress}"));
         return matches ? 0 : 1;
