@@ -98,7 +98,7 @@ public sealed class SoakPlayer
         string outcome;
         if (match.targetHit)
         {
-            outcome = match.target_type switch { 0 => "strike:ground", 1 => "strike:vehicle", _ => "strike:aircraft" };
+            outcome = match.target_type switch { TargetKind.Ground => "strike:ground", TargetKind.Vehicle => "strike:vehicle", _ => "strike:aircraft" };
             Tally.Strike();
         }
         else if (match.hitVal >= 3) outcome = "shot down";
