@@ -4,6 +4,7 @@ using Strikeline.Engine.Audio;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
@@ -29,7 +30,7 @@ public sealed class World
     {
         Log = log;
         Store = store;
-        Random = new GameRandom(seed);
+        Random = new SeededRandom(seed);
         Time = new GameTime();
         Input = new InputState();
         Layers = new LayerTable();
@@ -51,7 +52,7 @@ public sealed class World
     public IProgressStore Store { get; }
 
     /// <summary>The uniform random source, seeded once per run.</summary>
-    public GameRandom Random { get; }
+    public SeededRandom Random { get; }
 
     /// <summary>The clock.</summary>
     public GameTime Time { get; }

@@ -1,12 +1,12 @@
-namespace Strikeline.Engine.Input;
+namespace Strikeline.Engine.Math;
 
-/// <summary>The game's uniform random source, seeded once per run.</summary>
-public sealed class GameRandom
+/// <summary>A uniform random source that gives the same sequence for the same seed.</summary>
+public sealed class SeededRandom
 {
     private System.Random _rng;
 
     /// <summary>A source with a fixed seed.</summary>
-    public GameRandom(int seed)
+    public SeededRandom(int seed)
     {
         Seed = seed;
         _rng = new System.Random(seed);
