@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 
@@ -6,6 +5,12 @@ namespace Strikeline.Game;
 
 public partial class gameController
 {
+    // Every read-out the countdown can show, so a frame outside the area builds no string.
+    private static readonly string[] s_countdownTexts =
+        ["00:00", "00:01", "00:02", "00:03", "00:04", "00:05", "00:06", "00:07", "00:08", "00:09"];
+
+    private int _countdownShown;
+
     private void groundWatch()
     {
         if (!World.Physics.Raycast(missileBody.Transform.Position, -Vector3.UnitY, out hit)) return;
@@ -45,10 +50,15 @@ public partial class gameController
             warningUi.SetActive(true);
             countdownVal = 8f;
             countdownBool = true;
+            _countdownShown = -1;
         }
         countdownVal -= World.Time.DeltaTime;
         int n = (int)countdownVal;
-        countdownTxt.Text = "00:0" + n.ToString(CultureInfo.InvariantCulture);
+        if (n != _countdownShown)
+        {
+            _countdownShown = n;
+            countdownTxt.Text = s_countdownTexts[System.Math.Clamp(n, 0, s_countdownTexts.Length - 1)];
+        }
         if (n == 0)
         {
             World.Match.crashed = true;
