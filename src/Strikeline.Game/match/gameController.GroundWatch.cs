@@ -17,17 +17,17 @@ public partial class gameController
         string tag = hit.Collider.GameObject.Tag;
         if (tag == Tags.CrashColl)
         {
-            if (hit.Distance < 2f)
+            if (hit.Distance < MissionRules.CrashHeight)
             {
                 World.Match.crashed = true;
                 if (!World.Match.fxExplode) crashFx();
             }
-            if (hit.Distance < 50f)
+            if (hit.Distance < MissionRules.LowFlightHeight)
             {
-                World.Match.exSpeed = 15f;
+                World.Match.exSpeed = MissionRules.LowFlightExtraSpeed;
                 World.Match.speedUp_missile = true;
             }
-            else if (hit.Distance > 50f) World.Match.speedUp_missile = false;
+            else if (hit.Distance > MissionRules.LowFlightHeight) World.Match.speedUp_missile = false;
         }
         if (tag == Tags.Plane)
         {
@@ -48,7 +48,7 @@ public partial class gameController
         if (!countdownBool)
         {
             warningUi.SetActive(true);
-            countdownVal = 8f;
+            countdownVal = MissionRules.OutOfAreaCountdown;
             countdownBool = true;
             _countdownShown = -1;
         }
