@@ -5,6 +5,7 @@ using Strikeline.Engine.Audio;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
@@ -31,7 +32,7 @@ public sealed class World
     {
         Log = log;
         Store = store;
-        Random = new GameRandom(seed);
+        Random = new SeededRandom(seed);
         Time = new GameTime();
         Input = new InputState();
         Layers = new LayerTable();
@@ -54,7 +55,7 @@ public sealed class World
     public IProgressStore Store { get; }
 
     /// <summary>The uniform random source, seeded once per run.</summary>
-    public GameRandom Random { get; }
+    public SeededRandom Random { get; }
 
     /// <summary>The clock.</summary>
     public GameTime Time { get; }

@@ -22,13 +22,14 @@ public static class StrikelineGame
     /// <summary>The layer of the gun sites' radar volumes.</summary>
     public const int RadarLayer = 10;
 
-    /// <summary>Registers the game's layers and scenes on <paramref name="world"/> and checks its saved progress.</summary>
+    /// <summary>Registers the game's layers, sounds and scenes on <paramref name="world"/> and checks its saved progress.</summary>
     public static void Install(World world)
     {
         SavedProgressCheck.Run(world.Store, world.Log);
         world.Layers.Define(MissileLayer, "missile");
         world.Layers.Define(RoundLayer, "ciwsRound");
         world.Layers.Define(RadarLayer, "ciwsRadar");
+        world.Audio.Clips = SoundSet.Library;
         world.Scenes.Register(MenuScene, new MenuSceneBuilder());
         world.Scenes.Register(MissionScene, new MissionSceneBuilder());
         world.Ads.Cards = AdvertCards.All;

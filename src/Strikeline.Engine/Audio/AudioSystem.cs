@@ -3,13 +3,11 @@ namespace Strikeline.Engine.Audio;
 /// <summary>Sound sources of the live scene, the global pause, the backend that voices them and the clips.</summary>
 public sealed class AudioSystem
 {
-    // Clips are immutable and deterministic, so every world shares one synthesised set.
-    private static readonly Lazy<ClipLibrary> s_clips = new(ClipSynth.BuildLibrary);
-
     private readonly List<AudioSource> _sources = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
     private bool _covered;
+    private ClipLibrary _clips = new([]);
 
     internal AudioSystem(World world) => _ = world;
 
@@ -57,8 +55,12 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>The synthesised clips by name (see <see cref="ClipNames"/>), built on first use.</summary>
-    public ClipLibrary Clips => s_clips.Value;
+    /// <summary>The clips sources play, by name; empty until the game installs its own.</summary>
+    public ClipLibrary Clips
+    {
+        get => _clips;
+        set => _clips = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     internal void Register(AudioSource source)
     {

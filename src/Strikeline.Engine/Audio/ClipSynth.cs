@@ -1,30 +1,22 @@
 namespace Strikeline.Engine.Audio;
 
 /// <summary>
-/// The game's sounds made from noise, tones, envelopes and one-pole filters, so no audio files
-/// are needed. Every clip is the same on every run and peaks at 0.8.
+/// Building blocks for clips made from noise, tones, envelopes and one-pole filters, so a game
+/// needs no audio files. Everything here is deterministic: the same call gives the same samples.
 /// </summary>
-public static partial class ClipSynth
+public static class ClipSynth
 {
-    // Nothing here needs more than 11 kHz, except the transients of the gun and the click.
-    private const int Rate = 22050;
-    private const int HighRate = 44100;
-    private const float Peak = 0.8f;
-    private const float Tau = 2f * MathF.PI;
+    /// <summary>The level every finished clip peaks at.</summary>
+    public const float Peak = 0.8f;
 
-    // Swept filters change their cutoff every this many samples (under 1.5 ms): smooth to the ear, far fewer exponentials.
-    private const int ControlStep = 32;
+    /// <summary>A full turn in radians.</summary>
+    public const float Tau = 2f * MathF.PI;
 
-    /// <summary>Every clip named in <see cref="ClipNames"/>.</summary>
-    public static ClipLibrary BuildLibrary() => new(
-    [
-        EngineHum(), Boost(), Explosion(0), Explosion(1), Explosion(2), Explosion(3), GunFire(),
-        RadarLock(), BarFill(), LevelUp(), Crash(), UiClick(), TargetHum(), HelicopterRotor(), JetFlyby(),
-    ]);
+    /// <summary>How many samples <paramref name="seconds"/> last at <paramref name="rate"/>.</summary>
+    public static int Samples(float seconds, int rate) => (int)MathF.Round(seconds * rate);
 
-    private static int Samples(float seconds, int rate) => (int)MathF.Round(seconds * rate);
-
-    private static AudioClip Finish(string name, float[] samples, int rate)
+    /// <summary>A clip of <paramref name="samples"/>, scaled in place so it peaks at <see cref="Peak"/>.</summary>
+    public static AudioClip Finish(string name, float[] samples, int rate)
     {
         float peak = 0f;
         foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
@@ -41,7 +33,7 @@ public static partial class ClipSynth
     /// overhang is cross-faded over the start (equal power, as the two parts are uncorrelated),
     /// so the last sample runs straight into the first.
     /// </summary>
-    private static float[] FoldLoop(float[] bed, int length)
+    public static float[] FoldLoop(float[] bed, int length)
     {
         int fade = bed.Length - length;
         var loop = new float[length];
@@ -55,14 +47,14 @@ public static partial class ClipSynth
     }
 
     /// <summary>Raised-cosine fade of the first <paramref name="count"/> samples.</summary>
-    private static void FadeIn(float[] samples, int count)
+    public static void FadeIn(float[] samples, int count)
     {
         for (int i = 0; i < count && i < samples.Length; i++)
             samples[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / count);
     }
 
     /// <summary>Raised-cosine fade of the last <paramref name="count"/> samples down to silence.</summary>
-    private static void FadeOut(float[] samples, int count)
+    public static void FadeOut(float[] samples, int count)
     {
         int start = samples.Length - count;
         for (int i = 0; i < count; i++)
@@ -70,6 +62,19 @@ public static partial class ClipSynth
     }
 
     /// <summary>Linear rise over <paramref name="attack"/> seconds, then exponential decay with time constant <paramref name="decay"/>.</summary>
-    private static float Strike(float t, float attack, float decay) =>
+    public static float Strike(float t, float attack, float decay) =>
         t < 0f ? 0f : t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
+
+    /// <summary>Adds a beep of sine with odd harmonics (a softened square) with 4 ms edges.</summary>
+    public static void Beep(float[] s, int rate, float at, float seconds, float hz, float level)
+    {
+        int start = Samples(at, rate), count = Samples(seconds, rate), edge = Samples(0.004f, rate);
+        for (int j = 0; j < count; j++)
+        {
+            float t = j / (float)rate;
+            float gate = MathF.Min(1f, MathF.Min(j, count - 1 - j) / (float)edge);
+            float tone = MathF.Sin(Tau * hz * t) + 0.25f * MathF.Sin(Tau * 3f * hz * t) + 0.1f * MathF.Sin(Tau * 5f * hz * t);
+            s[start + j] += level * gate * tone;
+        }
+    }
 }

@@ -1,7 +1,7 @@
 namespace Strikeline.Engine.Audio;
 
 /// <summary>A one-pole low-pass filter for clip synthesis; a high-pass is the input minus it.</summary>
-internal struct OnePole
+public struct OnePole
 {
     private float _y;
 

@@ -1,7 +1,7 @@
 namespace Strikeline.Engine.Audio;
 
 /// <summary>Seeded white noise for clip synthesis (xorshift), the same on every run.</summary>
-internal struct SynthNoise
+public struct SynthNoise
 {
     private uint _state;
 

@@ -34,7 +34,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private const string LoadSql = "SELECT key, type, value, typeof(value) FROM prefs ORDER BY key";
 
     // A hot rollback journal left beside a damaged file would be replayed into the fresh one.
-    private static readonly string[] SiblingSuffixes = { "", "-wal", "-shm", "-journal" };
+    private static readonly string[] s_siblingSuffixes = { "", "-wal", "-shm", "-journal" };
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _setInt;
@@ -379,15 +379,18 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     private static string MoveAside(string path)
     {
+        // The date on a file set aside for the player to find, never game time.
+#pragma warning disable RS0030
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string suffix = ".damaged-" + stamp;
         // A second damaged file within the same second must not replace the first.
-        for (int n = 2; SiblingSuffixes.Any(s => File.Exists(path + s + suffix)); n++)
+        for (int n = 2; s_siblingSuffixes.Any(s => File.Exists(path + s + suffix)); n++)
             suffix = $".damaged-{stamp}-{n}";
 
         try
         {
-            foreach (string sibling in SiblingSuffixes)
+            foreach (string sibling in s_siblingSuffixes)
             {
                 if (File.Exists(path + sibling))
                     File.Move(path + sibling, path + sibling + suffix);

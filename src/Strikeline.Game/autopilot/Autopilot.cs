@@ -182,18 +182,11 @@ public sealed class Autopilot
 
     private Vector3 AimPoint(Vector3 from)
     {
-        var target = Target();
+        var target = CurrentTarget.Of(_world.Match);
         // Nothing to strike in sight: circle over the middle of the map, where the targets are.
-        if (!target.Exists() || !target!.ActiveInHierarchy) return new Vector3(-from.Z, 0f, from.X) * 0.5f;
+        if (target is null || !target.ActiveInHierarchy) return new Vector3(-from.Z, 0f, from.X) * 0.5f;
         return Intercept(target.Transform.Position, from) + new Vector3(0f, 2f, 0f);
     }
-
-    private GameObject? Target() => _world.Match.target_type switch
-    {
-        0 => _world.Match.staticTarget,
-        1 => _world.Match.vehicle,
-        _ => _world.Match.aircraft,
-    };
 
     /// <summary>Judges from what changed since last frame how fast the target and the missile are moving.</summary>
     private void Watch(Vector3 missile)
@@ -204,13 +197,13 @@ public sealed class Autopilot
         if (_missileSeen) _missileSpeed += (Vector3.Distance(missile, _missileLast) / dt - _missileSpeed) * 0.1f;
         _missileSeen = true;
         _missileLast = missile;
-        var target = Target();
-        if (!target.Exists())
+        var target = CurrentTarget.Of(_world.Match);
+        if (target is null)
         {
             _seenTarget = null;
             return;
         }
-        var at = target!.Transform.Position;
+        var at = target.Transform.Position;
         _targetVelocity = target == _seenTarget ? (at - _targetLast) / dt : Vector3.Zero;
         _seenTarget = target;
         _targetLast = at;

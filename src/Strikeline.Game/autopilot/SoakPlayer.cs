@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Engine.Input;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Scenes;
 
 namespace Strikeline.Game.autopilot;
@@ -19,7 +20,7 @@ public sealed class SoakPlayer
 
     private readonly World _world;
     private readonly Autopilot _pilot;
-    private readonly Random _choices;
+    private readonly SeededRandom _choices;
     private readonly List<string> _press = new(1);
     private Scene? _seen;
     private gameController? _match;
@@ -34,7 +35,7 @@ public sealed class SoakPlayer
     {
         _world = world;
         _pilot = new Autopilot(world);
-        _choices = new Random(seed);
+        _choices = new SeededRandom(seed);
         var store = world.Store;
         // The first mission start turns a counter that reads 0 into 1.
         int mission = store.GetInt(SavedKeys.Mission);
@@ -100,10 +101,10 @@ public sealed class SoakPlayer
         string outcome;
         if (match.targetHit)
         {
-            outcome = match.target_type switch { 0 => "strike:ground", 1 => "strike:vehicle", _ => "strike:aircraft" };
+            outcome = match.target_type switch { TargetKind.Ground => "strike:ground", TargetKind.Vehicle => "strike:vehicle", _ => "strike:aircraft" };
             Tally.Strike();
         }
-        else if (match.hitVal >= 3) outcome = "shot down";
+        else if (match.hitVal >= MissionRules.HitsToShootDown) outcome = "shot down";
         else if (match.outside) outcome = "out of area";
         else if (match.outOfFuel) outcome = "out of fuel";
         else outcome = "crash";

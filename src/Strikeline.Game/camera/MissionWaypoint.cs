@@ -21,16 +21,8 @@ public class MissionWaypoint : Component
     protected override void Frame()
     {
         if (World.Time.FrameCount % 3 != 0 || !World.Match.startDelay) return;
-        var o = World.Match.target_type switch
-        {
-            0 => World.Match.staticTarget,
-            1 => World.Match.vehicle,
-            2 => World.Match.aircraft,
-            _ => null,
-        };
-        if (!o.Exists()) return;
+        if (!CurrentTarget.TryGetPosition(World.Match, out var there)) return;
         var here = Transform.Position;
-        var there = o!.Transform.Position;
         float d = Vector3.Distance(here, there);
         meterText_.SetNumber(MathF.Truncate(d), MetreFormat, CultureInfo.InvariantCulture);
         Transform.Rotation = Rotations.LookRotation(Vector3.UnitY, there - here);

@@ -37,14 +37,8 @@ public class drawLine : Component
 
     private Transform? FindTarget()
     {
-        var o = World.Match.target_type switch
-        {
-            0 => World.Find(Tags.StaticTargetObject),
-            1 => World.Match.vehicle,
-            2 => World.Match.aircraft,
-            _ => null,
-        };
-        return o.Exists() && o!.GetComponent<Collider>() is not null ? o.Transform : null;
+        var o = CurrentTarget.Of(World.Match);
+        return o?.GetComponent<Collider>() is not null ? o.Transform : null;
     }
 
     private void drawingGuideLine()

@@ -68,13 +68,6 @@ public class targetIndicator : Component
 
     private Collider? FindCollider()
     {
-        var o = World.Match.target_type switch
-        {
-            0 => World.Find(Tags.StaticTargetObject),
-            1 => World.Match.vehicle,
-            2 => World.Match.aircraft,
-            _ => null,
-        };
-        return o.Exists() ? o!.GetComponent<Collider>() : null;
+        return CurrentTarget.Of(World.Match)?.GetComponent<Collider>();
     }
 }

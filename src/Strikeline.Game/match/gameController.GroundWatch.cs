@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 
@@ -6,23 +5,29 @@ namespace Strikeline.Game;
 
 public partial class gameController
 {
+    // Every read-out the countdown can show, so a frame outside the area builds no string.
+    private static readonly string[] s_countdownTexts =
+        ["00:00", "00:01", "00:02", "00:03", "00:04", "00:05", "00:06", "00:07", "00:08", "00:09"];
+
+    private int _countdownShown;
+
     private void groundWatch()
     {
         if (!World.Physics.Raycast(missileBody.Transform.Position, -Vector3.UnitY, out hit)) return;
         string tag = hit.Collider.GameObject.Tag;
         if (tag == Tags.CrashColl)
         {
-            if (hit.Distance < 2f)
+            if (hit.Distance < MissionRules.CrashHeight)
             {
                 World.Match.crashed = true;
                 if (!World.Match.fxExplode) crashFx();
             }
-            if (hit.Distance < 50f)
+            if (hit.Distance < MissionRules.LowFlightHeight)
             {
-                World.Match.exSpeed = 15f;
+                World.Match.exSpeed = MissionRules.LowFlightExtraSpeed;
                 World.Match.speedUp_missile = true;
             }
-            else if (hit.Distance > 50f) World.Match.speedUp_missile = false;
+            else if (hit.Distance > MissionRules.LowFlightHeight) World.Match.speedUp_missile = false;
         }
         if (tag == Tags.Plane)
         {
@@ -43,12 +48,17 @@ public partial class gameController
         if (!countdownBool)
         {
             warningUi.SetActive(true);
-            countdownVal = 8f;
+            countdownVal = MissionRules.OutOfAreaCountdown;
             countdownBool = true;
+            _countdownShown = -1;
         }
         countdownVal -= World.Time.DeltaTime;
         int n = (int)countdownVal;
-        countdownTxt.Text = "00:0" + n.ToString(CultureInfo.InvariantCulture);
+        if (n != _countdownShown)
+        {
+            _countdownShown = n;
+            countdownTxt.Text = s_countdownTexts[System.Math.Clamp(n, 0, s_countdownTexts.Length - 1)];
+        }
         if (n == 0)
         {
             World.Match.crashed = true;

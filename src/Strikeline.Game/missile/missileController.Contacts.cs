@@ -63,7 +63,7 @@ public partial class missileController
         {
             World.Match.hitVal++;
             World.Log.Info("hit: " + World.Match.hitVal.ToString(CultureInfo.InvariantCulture));
-            if (World.Match.hitVal >= 3) World.Match.crashed = true;
+            if (World.Match.hitVal >= MissionRules.HitsToShootDown) World.Match.crashed = true;
             World.Match.addScore(130f);
             StartRoutine(roundHit());
         }

@@ -37,7 +37,7 @@ public partial class propAircraftController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (World.Match.target_type != 2 || World.Match.aircraft.Exists()) return;
+        if (World.Match.target_type != TargetKind.Aircraft || World.Match.aircraft.Exists()) return;
         parentLane = Transform.Find(s_copyNames[setNumber])?.GameObject;
         // A set missing or short of helicopters offers no target.
         if (parentLane is null || parentLane.Transform.ChildCount <= aircraftNumb) return;

@@ -44,7 +44,7 @@ public partial class propCarController : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (World.Match.target_type != 1 || World.Match.vehicle.Exists()) return;
+        if (World.Match.target_type != TargetKind.Vehicle || World.Match.vehicle.Exists()) return;
         var lane = Transform.Find(parentPropNumb == 0 ? RightLaneCopy : LeftLaneCopy);
         // A lane missing or short of vehicles offers no target.
         if (lane is null || lane.ChildCount <= vehicleNumb) return;

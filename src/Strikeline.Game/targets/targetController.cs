@@ -26,7 +26,7 @@ public partial class targetController : Component
             if (!staticTargetSource.IsPlaying) staticTargetSource.Play();
         }
         carSpawnPoint = World.Random.Range(0, 10);
-        match.target_type = World.Random.Range(0, 3);
+        match.target_type = World.Random.Range(0, TargetKind.Count);
         if (target is null)
         {
             World.Log.Error("the mission has no object named " + Tags.StaticTargetObject);
@@ -34,11 +34,11 @@ public partial class targetController : Component
         }
         switch (match.target_type)
         {
-            case 0:
+            case TargetKind.Ground:
                 target.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
                 World.Log.Info("staticTargetSelected point " + carSpawnPoint.ToString(CultureInfo.InvariantCulture));
                 break;
-            case 1:
+            case TargetKind.Vehicle:
                 target.SetActive(false);
                 World.Log.Info("vehicleTargetSelected");
                 break;

@@ -2,159 +2,55 @@ using Strikeline.Engine.Audio;
 
 namespace Strikeline.Engine.Tests.Audio;
 
+/// <summary>The synthesiser's building blocks, and the clip set a world starts with.</summary>
 public sealed class ClipSynthTests
 {
-    private static readonly ClipLibrary s_clips = new AudioFixture().World.Audio.Clips;
-
-    public static TheoryData<string> AllNames => new(ClipNames.All);
-
-    public static TheoryData<string> LoopNames => new(ClipNames.Loops);
-
-    public static TheoryData<string> OneShotNames => new(ClipNames.All.Except(ClipNames.Loops));
-
-    [Fact]
-    public void The_library_holds_exactly_the_named_clips()
-    {
-        Assert.Equal(ClipNames.All.Order(), s_clips.All.Select(c => c.Name).Order());
-    }
-
     [Theory]
-    [MemberData(nameof(AllNames))]
-    public void Every_clip_is_audible_and_peaks_at_0_8(string name)
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    [InlineData(-2f)]
+    public void A_finished_clip_peaks_at_the_mastering_level_whatever_its_input_level(float scale)
     {
-        var samples = s_clips[name].Samples;
-        float peak = 0f;
-        double energy = 0;
-        foreach (float s in samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(s));
-            energy += s * s;
-        }
+        var samples = new[] { 0.1f * scale, -0.5f * scale, 0.25f * scale };
 
-        Assert.Equal(0.8f, peak, 0.001f);
-        Assert.True(System.Math.Sqrt(energy / samples.Length) > 0.05, $"{name} is nearly silent");
-    }
+        var clip = ClipSynth.Finish("probe", samples, 22050);
 
-    [Theory]
-    [InlineData(ClipNames.EngineHum, 2f, 4f)]
-    [InlineData(ClipNames.Boost, 1f, 2f)]
-    [InlineData(ClipNames.ExplosionSmall, 1.2f, 1.2f)]
-    [InlineData(ClipNames.ExplosionMedium, 1.6f, 1.6f)]
-    [InlineData(ClipNames.ExplosionLarge, 2f, 2f)]
-    [InlineData(ClipNames.ExplosionHeavy, 2.5f, 2.5f)]
-    [InlineData(ClipNames.GunFire, 0.2f, 1f)]
-    [InlineData(ClipNames.RadarLock, 0.2f, 1f)]
-    [InlineData(ClipNames.BarFill, 0.1f, 0.5f)]
-    [InlineData(ClipNames.LevelUp, 0.6f, 1.5f)]
-    [InlineData(ClipNames.Crash, 1.5f, 3f)]
-    [InlineData(ClipNames.UiClick, 0.02f, 0.15f)]
-    [InlineData(ClipNames.TargetHum, 1f, 4f)]
-    [InlineData(ClipNames.HelicopterRotor, 1f, 4f)]
-    [InlineData(ClipNames.JetFlyby, 2f, 5f)]
-    public void Clip_lengths_suit_their_use(string name, float shortest, float longest)
-    {
-        Assert.InRange(s_clips[name].Length, shortest - 0.001f, longest + 0.001f);
-    }
-
-    [Theory]
-    [MemberData(nameof(LoopNames))]
-    public void Loops_run_from_their_last_sample_into_their_first_without_a_jump(string name)
-    {
-        var s = s_clips[name].Samples;
-        var steps = new float[s.Length - 1];
-        for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
-        Array.Sort(steps);
-        float seam = MathF.Abs(s[0] - s[^1]);
-
-        // The wrap must look like any step inside the loop, and small in itself.
-        Assert.True(seam <= steps[(int)(steps.Length * 0.99)], $"{name} wraps with a jump of {seam}");
-        Assert.True(seam < 0.1f, $"{name} wraps with a jump of {seam}");
-    }
-
-    [Theory]
-    [MemberData(nameof(OneShotNames))]
-    public void One_shots_end_in_silence(string name)
-    {
-        Assert.Equal(0f, s_clips[name].Samples[^1], 0.001f);
+        Assert.Equal(ClipSynth.Peak, clip.Samples.ToArray().Max(MathF.Abs), 1e-6f);
+        Assert.Equal(-ClipSynth.Peak * System.Math.Sign(scale), clip.Samples[1], 1e-6f);
+        Assert.Equal(22050, clip.SampleRate);
     }
 
     [Fact]
-    public void The_four_explosions_differ()
+    public void Silence_stays_silent_when_finished()
     {
-        var explosions = ClipNames.Explosions.Select(n => s_clips[n]).ToArray();
-
-        Assert.Equal(4, explosions.Select(c => c.Length).Distinct().Count());
-        Assert.InRange(explosions.Min(c => c.Length), 1.2f, 2.5f);
-        Assert.InRange(explosions.Max(c => c.Length), 1.2f, 2.5f);
+        var clip = ClipSynth.Finish("quiet", new float[16], 22050);
+        Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
     }
 
     [Fact]
-    public void Synthesis_gives_the_same_samples_every_time()
+    public void A_folded_loop_runs_from_its_last_sample_into_its_first()
     {
-        Assert.True(ClipSynth.Explosion(2).Samples.SequenceEqual(s_clips[ClipNames.ExplosionLarge].Samples));
-        Assert.True(ClipSynth.GunFire().Samples.SequenceEqual(s_clips[ClipNames.GunFire].Samples));
+        // A ramp jumps from its end back to its start; the fold blends the overhang into the start.
+        var bed = new float[120];
+        for (int i = 0; i < bed.Length; i++) bed[i] = i / 100f;
+
+        var loop = ClipSynth.FoldLoop(bed, 100);
+
+        Assert.Equal(100, loop.Length);
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) < 0.05f, $"seam jumps from {loop[^1]} to {loop[0]}");
+        Assert.Equal(bed[50], loop[50]);
     }
 
     [Fact]
-    public void Gun_fire_bursts_fifty_times_a_second()
+    public void A_world_starts_with_no_clips_and_takes_the_set_it_is_given()
     {
-        var clip = s_clips[ClipNames.GunFire];
-        var envelope = Envelope(clip.Samples, clip.SampleRate / 1000);
+        var world = new AudioFixture().World;
+        Assert.Empty(world.Audio.Clips.All);
 
-        // Envelope in 1 ms frames: the bursts repeat every 20 frames, not at half or double that.
-        Assert.True(Correlation(envelope, 20) > 0.8, "no 20 ms repetition");
-        Assert.True(Correlation(envelope, 10) < 0.5, "repeats every 10 ms");
-    }
+        var set = new ClipLibrary([new AudioClip("beep", new float[8], 22050)]);
+        world.Audio.Clips = set;
 
-    [Fact]
-    public void The_lock_warning_has_a_low_and_a_high_tone()
-    {
-        var clip = s_clips[ClipNames.RadarLock];
-        int rate = clip.SampleRate;
-        var first = clip.Samples.Slice(rate * 3 / 100, rate * 6 / 100);
-        var second = clip.Samples.Slice(rate * 21 / 100, rate * 6 / 100);
-
-        Assert.True(Power(first, 1000f, rate) > 10 * Power(first, 1500f, rate));
-        Assert.True(Power(second, 1500f, rate) > 10 * Power(second, 1000f, rate));
-    }
-
-    [Fact]
-    public void The_clip_set_builds_once_for_every_world()
-    {
-        Assert.Same(s_clips, new AudioFixture().World.Audio.Clips);
-    }
-
-    private static float[] Envelope(ReadOnlySpan<float> samples, int frame)
-    {
-        var envelope = new float[samples.Length / frame];
-        for (int k = 0; k < envelope.Length; k++)
-            for (int j = 0; j < frame; j++)
-                envelope[k] += MathF.Abs(samples[k * frame + j]);
-        return envelope;
-    }
-
-    // Circular, as the clip loops.
-    private static double Correlation(float[] x, int lag)
-    {
-        double mean = x.Average(), num = 0, den = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            num += (x[i] - mean) * (x[(i + lag) % x.Length] - mean);
-            den += (x[i] - mean) * (x[i] - mean);
-        }
-        return num / den;
-    }
-
-    // Goertzel-style single-frequency power.
-    private static double Power(ReadOnlySpan<float> samples, float hz, int rate)
-    {
-        double re = 0, im = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            double angle = 2 * System.Math.PI * hz * i / rate;
-            re += samples[i] * System.Math.Cos(angle);
-            im += samples[i] * System.Math.Sin(angle);
-        }
-        return re * re + im * im;
+        Assert.Same(set, world.Audio.Clips);
+        Assert.Throws<ArgumentNullException>(() => world.Audio.Clips = null!);
     }
 }

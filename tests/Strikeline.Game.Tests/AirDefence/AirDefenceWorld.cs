@@ -4,6 +4,7 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.content;
 using Strikeline.Game.scenes;
 using Strikeline.Game.Tests.Fixtures;
 
@@ -30,6 +31,7 @@ internal sealed class AirDefenceWorld : ISceneBuilder
         store.SetInt(SavedKeys.Sfx, sfx);
         World = new World(seed, StrictLog.Create(), store);
         World.Audio.Backend = Sounds;
+        World.Audio.Clips = SoundSet.Library;
         World.Scenes.Register(SceneIndex, this);
         World.Scenes.LoadNow(SceneIndex);
         Host = new HeadlessHost(World, GameTimeStep);

@@ -28,4 +28,25 @@ public class FrameAllocationTests
         Assert.False(run.Match.crashed || run.Match.targetHit);
         Assert.True(bytes == 0, $"{bytes / 300.0:0.##} bytes per frame");
     }
+
+    [Fact]
+    public void Counting_down_outside_the_area_builds_no_strings()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        run.Match.outside = true;
+        run.Host.Frame();
+        var shown = new HashSet<string> { gc.countdownTxt.Text };
+
+        // The countdown step alone, a frame's time each call: the frame's other work stays out of the count.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++) gc.giveWarning();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        shown.Add(gc.countdownTxt.Text);
+
+        Assert.Equal(new[] { "00:07", "00:01" }, shown);
+        Assert.False(run.Match.crashed);
+        Assert.True(bytes == 0, $"{bytes} bytes over 400 steps");
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Storage;
+using Strikeline.Game.content;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

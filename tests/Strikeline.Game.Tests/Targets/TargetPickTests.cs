@@ -1,4 +1,4 @@
-using Strikeline.Engine.Input;
+using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -17,7 +17,7 @@ public class TargetPickTests
             scene.Host.Frame();
 
             // Only these two controllers draw in this scene: the vehicles first, as they were made first.
-            var expected = new GameRandom(seed);
+            var expected = new SeededRandom(seed);
             Assert.Equal(expected.Range(0, 1), scene.Cars.setNumberR);
             Assert.Equal(expected.Range(0, 1), scene.Cars.setNumberL);
             Assert.Equal(expected.Range(0, 14), scene.Cars.vehicleNumb);

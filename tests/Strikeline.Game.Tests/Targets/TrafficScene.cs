@@ -3,6 +3,7 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.content;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game.Tests.Targets;
@@ -21,6 +22,7 @@ internal sealed class TrafficScene
         store.SetInt(SavedKeys.Sfx, sfx);
         World = new World(seed, StrictLog.Create(), store);
         World.Match.target_type = targetKind;
+        World.Audio.Clips = SoundSet.Library;
         World.Scenes.Register(BuildIndex, new Builder());
         World.Scenes.LoadNow(BuildIndex);
         Host = new HeadlessHost(World);

@@ -1,6 +1,6 @@
-namespace Strikeline.Engine.Audio;
+namespace Strikeline.Game.content;
 
-/// <summary>Names of the synthesised clips in <see cref="AudioSystem.Clips"/>.</summary>
+/// <summary>Names of the synthesised clips in <see cref="SoundSet.Library"/>.</summary>
 public static class ClipNames
 {
     /// <summary>The missile's rocket and turbine roar (loops).</summary>

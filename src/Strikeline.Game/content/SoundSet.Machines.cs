@@ -1,8 +1,11 @@
-namespace Strikeline.Engine.Audio;
+using Strikeline.Engine.Audio;
+using static Strikeline.Engine.Audio.ClipSynth;
+
+namespace Strikeline.Game.content;
 
 // Engines and vehicles. Loops keep every tone and modulation on a whole number of cycles per
 // loop, so only the noise needs folding.
-public static partial class ClipSynth
+public static partial class SoundSet
 {
     /// <summary>The missile's roar: low-passed noise and rumble over a low tone with a faint turbine whine; a 3 s loop.</summary>
     public static AudioClip EngineHum()

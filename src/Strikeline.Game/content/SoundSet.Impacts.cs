@@ -1,8 +1,11 @@
-namespace Strikeline.Engine.Audio;
+using Strikeline.Engine.Audio;
+using static Strikeline.Engine.Audio.ClipSynth;
+
+namespace Strikeline.Game.content;
 
 // Explosions and the crash: a bright crack, a noise body darkening as it decays, a falling low
 // thump and a rumble tail.
-public static partial class ClipSynth
+public static partial class SoundSet
 {
     private static readonly float[] s_blastLength = [1.2f, 1.6f, 2.0f, 2.5f];
     private static readonly float[] s_blastBrightness = [2500f, 1800f, 3000f, 1400f];

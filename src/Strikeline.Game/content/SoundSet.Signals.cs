@@ -1,8 +1,11 @@
-namespace Strikeline.Engine.Audio;
+using Strikeline.Engine.Audio;
+using static Strikeline.Engine.Audio.ClipSynth;
+
+namespace Strikeline.Game.content;
 
 // Gun fire, warnings and interface sounds. Pulsed loops are written round the loop with the
 // seam between pulses, so they run on without a click.
-public static partial class ClipSynth
+public static partial class SoundSet
 {
     /// <summary>Close-in gun fire: fifty sharp cracks a second over a torn-air roar; a 0.5 s loop.</summary>
     public static AudioClip GunFire()
@@ -45,8 +48,8 @@ public static partial class ClipSynth
     public static AudioClip RadarLock()
     {
         var s = new float[Samples(0.4f, Rate)];
-        Beep(s, 0.02f, 0.09f, 1000f, 1f);
-        Beep(s, 0.2f, 0.09f, 1500f, 1f);
+        Beep(s, Rate, 0.02f, 0.09f, 1000f, 1f);
+        Beep(s, Rate, 0.2f, 0.09f, 1500f, 1f);
         return Finish(ClipNames.RadarLock, s, Rate);
     }
 
@@ -106,18 +109,5 @@ public static partial class ClipSynth
         }
         FadeOut(s, Samples(0.01f, HighRate));
         return Finish(ClipNames.UiClick, s, HighRate);
-    }
-
-    /// <summary>Adds a beep of sine with odd harmonics (a softened square) with 4 ms edges.</summary>
-    private static void Beep(float[] s, float at, float seconds, float hz, float level)
-    {
-        int start = Samples(at, Rate), count = Samples(seconds, Rate), edge = Samples(0.004f, Rate);
-        for (int j = 0; j < count; j++)
-        {
-            float t = j / (float)Rate;
-            float gate = MathF.Min(1f, MathF.Min(j, count - 1 - j) / (float)edge);
-            float tone = MathF.Sin(Tau * hz * t) + 0.25f * MathF.Sin(Tau * 3f * hz * t) + 0.1f * MathF.Sin(Tau * 5f * hz * t);
-            s[start + j] += level * gate * tone;
-        }
     }
 }

@@ -1,8 +1,8 @@
-using Strikeline.Engine.Input;
+using Strikeline.Engine.Math;
 
 namespace Strikeline.Engine.Tests.Core;
 
-public sealed class GameRandomTests
+public sealed class SeededRandomTests
 {
     [Theory]
     [InlineData(0, 2)]
@@ -11,7 +11,7 @@ public sealed class GameRandomTests
     [InlineData(5, 6)]
     public void Integer_range_covers_min_to_just_below_max(int min, int maxExclusive)
     {
-        var rng = new GameRandom(11);
+        var rng = new SeededRandom(11);
         var seen = new HashSet<int>();
         for (int i = 0; i < 5000; i++)
         {
@@ -25,7 +25,7 @@ public sealed class GameRandomTests
     [Fact]
     public void An_empty_integer_range_gives_min()
     {
-        var rng = new GameRandom(3);
+        var rng = new SeededRandom(3);
         Assert.Equal(4, rng.Range(4, 4));
         Assert.Equal(4, rng.Range(4, 2));
     }
@@ -33,7 +33,7 @@ public sealed class GameRandomTests
     [Fact]
     public void Float_range_stays_inside_its_bounds()
     {
-        var rng = new GameRandom(5);
+        var rng = new SeededRandom(5);
         for (int i = 0; i < 5000; i++)
             Assert.InRange(rng.Range(-2.5f, 7.5f), -2.5f, 7.5f);
     }
@@ -41,13 +41,13 @@ public sealed class GameRandomTests
     [Fact]
     public void A_seed_reproduces_its_sequence_and_reseeding_restarts_it()
     {
-        static List<float> Draw(GameRandom r) =>
+        static List<float> Draw(SeededRandom r) =>
             Enumerable.Range(0, 50).Select(i => i % 2 == 0 ? r.Range(0, 1000) : r.Range(0f, 1f)).ToList();
 
-        var a = Draw(new GameRandom(1234));
-        var b = Draw(new GameRandom(1234));
-        var other = Draw(new GameRandom(1235));
-        var again = new GameRandom(99);
+        var a = Draw(new SeededRandom(1234));
+        var b = Draw(new SeededRandom(1234));
+        var other = Draw(new SeededRandom(1235));
+        var again = new SeededRandom(99);
         Draw(again);
         again.Reseed(1234);
 

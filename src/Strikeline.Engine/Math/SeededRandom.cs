@@ -1,12 +1,15 @@
-namespace Strikeline.Engine.Input;
+namespace Strikeline.Engine.Math;
 
-/// <summary>The game's uniform random source, seeded once per run.</summary>
-public sealed class GameRandom
+// The one place System.Random may be used: always seeded, so runs replay.
+#pragma warning disable RS0030
+
+/// <summary>A uniform random source that gives the same sequence for the same seed.</summary>
+public sealed class SeededRandom
 {
     private System.Random _rng;
 
     /// <summary>A source with a fixed seed.</summary>
-    public GameRandom(int seed)
+    public SeededRandom(int seed)
     {
         Seed = seed;
         _rng = new System.Random(seed);
@@ -24,6 +27,9 @@ public sealed class GameRandom
 
     /// <summary>A uniform integer in [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _rng.Next(min, maxExclusive);
+
+    /// <summary>A uniform double in [0, 1).</summary>
+    public double NextDouble() => _rng.NextDouble();
 
     /// <summary>A uniform float in [min, max].</summary>
     public float Range(float min, float max) => min + (float)_rng.NextDouble() * (max - min);
