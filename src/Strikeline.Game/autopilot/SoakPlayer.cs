@@ -101,10 +101,7 @@ public sealed class SoakPlayer
             outcome = match.target_type switch { 0 => "strike:ground", 1 => "strike:vehicle", _ => "strike:aircraft" };
             Tally.Strike();
         }
-        else if (match.hitVal >= 3) outcome = "shot down";
-        else if (match.outside) outcome = "out of area";
-        else if (match.outOfFuel) outcome = "out of fuel";
-        else outcome = "crash";
+        else outcome = FailureCauses.TallyName(FailureCauses.Of(match));
         Tally.Count(outcome);
     }
 

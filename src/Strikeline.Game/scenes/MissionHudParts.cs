@@ -42,4 +42,8 @@ public sealed class MissionHudParts
     public UiButton RetryButton = null!;
     public UiButton FailedMenuButton = null!;
     public UiButton RefuelTokenButton = null!;
+    public tokenRefuelOffer TokenOffer = null!;
+    public damageReadout Damage = null!;
+    public failedCauseText FailedCause = null!;
+    public scoreBreakdownText ScoreRows = null!;
 }

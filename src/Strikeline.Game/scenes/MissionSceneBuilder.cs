@@ -103,7 +103,11 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
-        hud.RefuelTokenButton.OnClick = gc.RefuelWithToken;
+        hud.RefuelTokenButton.OnClick = () =>
+        {
+            hud.TokenOffer.Pressed();
+            gc.RefuelWithToken();
+        };
     }
 
     private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)
