@@ -73,7 +73,8 @@ public static class MissionHud
         var panel = Panel(display, "DamageReadout", new Vector2(400f, 64f), Centre, new Vector2(0f, 330f), new ColorF(0.3f, 0.02f, 0.02f, 0.78f), 22f);
         panel.OutlineWidth = 3f;
         panel.OutlineColor = Danger;
-        var readout = panel.GameObject.AddComponent<damageReadout>();
+        // On the display, not the panel it hides: a hidden panel's own component would stop looking.
+        var readout = display.AddComponent<damageReadout>();
         readout.panel = panel.GameObject;
         readout.label = Label(panel.GameObject, "DamageText", "", 32f, Text, new Vector2(240f, 50f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), bold: true);
         readout.pipTaken = Danger;
