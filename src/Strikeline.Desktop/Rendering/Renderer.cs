@@ -74,7 +74,7 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(Colors.ToRaylib(look.FogColor));
 
         var ct = camera.Transform;
-        var eye = GlSpace.Mirror(ct.Position);
+        var eye = GlSpace.Mirror(ct.Position + camera.DrawOffset);
         var forward = GlSpace.Mirror(ct.Forward);
         var up = GlSpace.Mirror(ct.Up);
         var right = GlSpace.Mirror(ct.Right);

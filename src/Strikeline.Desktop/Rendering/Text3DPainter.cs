@@ -20,6 +20,10 @@ public sealed class Text3DPainter
     public void Draw(List<TextMesh3D> texts)
     {
         if (texts.Count == 0) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < texts.Count; i++) DrawBacking(texts[i]);
+        Rlgl.End();
         Rlgl.SetTexture(_face.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < texts.Count; i++) DrawOne(texts[i]);
@@ -72,10 +76,43 @@ public sealed class Text3DPainter
         }
     }
 
-    // The engine's local (x, y, 0) goes through the mirrored model matrix as (x, y, -0).
-    private static void Corner(in Matrix4x4 model, float x, float y, float u, float v)
+    private void DrawBacking(TextMesh3D t)
     {
-        var p = Vector3.Transform(new Vector3(x, y, 0f), model);
+        var text = t.Chars;
+        if (t.Backing.A <= 0f || text.Length == 0 || t.CharacterSize <= 0f || t.Color.A <= 0f) return;
+        float size = FontLoader.AtlasSize;
+        float toWorld = t.CharacterSize / size;
+        float width = 0f;
+        int lines = 1;
+        int start = 0;
+        while (true)
+        {
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            width = MathF.Max(width, _face.Measure(text[start..end], size));
+            if (end >= text.Length) break;
+            lines++;
+            start = end + 1;
+        }
+        float pad = size * 0.3f;
+        float x0 = t.Anchor switch { TextAnchor.Left => 0f, TextAnchor.Right => -width, _ => -width * 0.5f } - pad;
+        float x1 = x0 + width + 2f * pad;
+        float half = lines * size * 0.5f + pad * 0.5f;
+        var model = GlSpace.Model(t.Transform);
+        var c = Colors.ToRaylib(t.Backing);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Just behind the glyphs (the engine's +z, the mirror's -z), so the two never fight.
+        float z = -t.CharacterSize * 0.02f;
+        Corner(model, x0 * toWorld, half * toWorld, 0f, 0f, z);
+        Corner(model, x0 * toWorld, -half * toWorld, 0f, 1f, z);
+        Corner(model, x1 * toWorld, -half * toWorld, 1f, 1f, z);
+        Corner(model, x1 * toWorld, half * toWorld, 1f, 0f, z);
+    }
+
+    // Points are in the mirror's local space: the engine's local (x, y, z) is (x, y, -z) here.
+    private static void Corner(in Matrix4x4 model, float x, float y, float u, float v, float z = 0f)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, z), model);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

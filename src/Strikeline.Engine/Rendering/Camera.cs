@@ -24,6 +24,12 @@ public sealed class Camera : Component
     /// <summary>The camera the host draws the 3D scene with (the first enabled one when none is marked).</summary>
     public bool IsMain { get; set; }
 
+    /// <summary>
+    /// A world-space offset the host adds to the eye when drawing only (a shake); projections,
+    /// physics and every game rule see the camera where its transform is.
+    /// </summary>
+    public Vector3 DrawOffset { get; set; }
+
     /// <summary>True when the layer's bit is set in the culling mask.</summary>
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 

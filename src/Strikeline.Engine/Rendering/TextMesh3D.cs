@@ -52,6 +52,9 @@ public sealed class TextMesh3D : Component
     /// <summary>Height of a line in world units.</summary>
     public float CharacterSize { get; set; } = 1f;
 
+    /// <summary>A plate drawn behind the text so it reads over any ground or sky; none while its alpha is 0.</summary>
+    public ColorF Backing { get; set; } = new(0f, 0f, 0f, 0f);
+
     /// <summary>Where the object's position sits on the text.</summary>
     public TextAnchor Anchor { get; set; } = TextAnchor.Center;
 

@@ -5,7 +5,8 @@ namespace Strikeline.Engine.Ui;
 /// <summary>
 /// The on-screen joystick. Its direction is the pointer's offset from its centre divided by its
 /// radius, kept to the allowed axes, zero while no longer than the dead zone and cut to length 1
-/// beyond that. The <see cref="Handle"/> (anchored at the joystick's centre) follows the direction.
+/// beyond that. The <see cref="Handle"/> (anchored at the joystick's centre) follows the direction,
+/// moved by <see cref="HandleTravel"/> at full deflection.
 /// </summary>
 public sealed class Joystick : UiElement
 {
@@ -21,6 +22,9 @@ public sealed class Joystick : UiElement
         get => _radius ?? Size.X * 0.5f;
         set => _radius = value;
     }
+
+    /// <summary>How far in the joystick's own pixels the knob moves at full deflection; the radius unless set.</summary>
+    public float? HandleTravel { get; set; }
 
     /// <summary>The axes the direction may use.</summary>
     public AxisOptions AxisOptions { get; set; } = AxisOptions.Both;
@@ -103,7 +107,7 @@ public sealed class Joystick : UiElement
         if (length <= DeadZone) d = Vector2.Zero;
         else if (length > 1f) d /= length;
         Direction = d;
-        PlaceHandle(d * Radius);
+        PlaceHandle(d * (HandleTravel ?? Radius));
         Moved?.Invoke(d);
     }
 

@@ -22,6 +22,12 @@ public sealed class OffScreenIndicator : Component
     /// <summary>Distance in pixels between an arrow's point and the screen edge.</summary>
     public float EdgeMargin { get; set; } = 60f;
 
+    /// <summary>Controls an arrow must not cover (only those active count); it slides along the edge past them.</summary>
+    public List<UiElement> Avoid { get; } = new();
+
+    /// <summary>Where distances are measured from; the camera unless set.</summary>
+    public Scenes.Transform? DistanceFrom { get; set; }
+
     /// <summary>This frame's marks.</summary>
     public IReadOnlyList<IndicatorMark> Marks => _marks;
 
@@ -32,7 +38,8 @@ public sealed class OffScreenIndicator : Component
         if (Camera is not { } camera || !camera.IsActiveAndEnabled) return;
         bool boxes = BoxesVisible?.Invoke() ?? true;
         var markers = World.Ui.Markers.Markers;
-        var eye = camera.Transform.Position;
+        var eye = (DistanceFrom ?? camera.Transform).Position;
+        CollectKeepOut();
         for (int i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
@@ -41,7 +48,8 @@ public sealed class OffScreenIndicator : Component
             var p = camera.WorldToScreenPoint(target);
             var screenPoint = new Vector2(p.X, p.Y);
             bool inView = p.Z > 0f && ScreenRect.FullScreen.Contains(screenPoint);
-            int? distance = marker.ShowDistance ? (int)MathF.Round(Vector3.Distance(eye, target)) : null;
+            // Whole metres cut down, as every distance read-out of the game shows them.
+            int? distance = marker.ShowDistance ? (int)MathF.Truncate(Vector3.Distance(eye, target)) : null;
             if (inView)
             {
                 if (boxes && marker.ShowBox) _marks.Add(new IndicatorMark(screenPoint, true, 0f, marker.Color, distance));
@@ -69,6 +77,21 @@ public sealed class OffScreenIndicator : Component
         float hy = MathF.Max(centre.Y - EdgeMargin, 0f);
         float tx = d.X != 0f ? hx / MathF.Abs(d.X) : float.PositiveInfinity;
         float ty = d.Y != 0f ? hy / MathF.Abs(d.Y) : float.PositiveInfinity;
-        return centre + d * MathF.Min(tx, ty);
+        var onFrame = centre + d * MathF.Min(tx, ty);
+        if (_keepOut.Count == 0) return onFrame;
+        var frame = new ScreenRect(centre.X - hx, centre.Y - hy, 2f * hx, 2f * hy);
+        return IndicatorFrame.Clear(onFrame, frame, _keepOut, ArrowReach);
+    }
+
+    // How far an arrow's drawing reaches from its point, so a slid arrow clears the control.
+    private const float ArrowReach = 30f;
+
+    private readonly List<ScreenRect> _keepOut = new();
+
+    private void CollectKeepOut()
+    {
+        _keepOut.Clear();
+        for (int i = 0; i < Avoid.Count; i++)
+            if (Avoid[i].IsActiveAndEnabled) _keepOut.Add(Avoid[i].Rect);
     }
 }

@@ -104,10 +104,7 @@ public sealed class SoakPlayer
             outcome = match.target_type switch { TargetKind.Ground => "strike:ground", TargetKind.Vehicle => "strike:vehicle", _ => "strike:aircraft" };
             Tally.Strike();
         }
-        else if (match.hitVal >= MissionRules.HitsToShootDown) outcome = "shot down";
-        else if (match.outside) outcome = "out of area";
-        else if (match.outOfFuel) outcome = "out of fuel";
-        else outcome = "crash";
+        else outcome = FailureCauses.TallyName(FailureCauses.Of(match));
         Tally.Count(outcome);
     }
 

@@ -19,6 +19,8 @@ public class CamController : Component
     public Vector3 _offset;
     public float smoothSpeed;
     public float smoothLook;
+    /// <summary>Least height the end view keeps above the ground or rock beneath it.</summary>
+    public float endClearance = 8f;
 
     /// <inheritdoc />
     protected override void Start() => cam = GameObject.GetComponent<Camera>()!;
@@ -54,6 +56,20 @@ public class CamController : Component
             World.Tweens.MoveY(Transform, m.Y + 140f, 2f).SetSnapping(false);
         }
     }
+
+    /// <inheritdoc />
+    protected override void AfterFrame()
+    {
+        // After the tweens have moved the camera this frame: a crash on a slope or beside a rock
+        // would otherwise leave the rising view inside the ground for a while.
+        if (!World.Match.crashed && !World.Match.targetHit) return;
+        var at = Transform.Position;
+        float floor = GroundBeneath.HighestAround(World.Physics, at, ClearanceRadius) + endClearance;
+        if (at.Y < floor) Transform.Position = new Vector3(at.X, floor, at.Z);
+    }
+
+    // The near plane and the view's width reach a little beside the camera.
+    private const float ClearanceRadius = 4f;
 
     private void smoothFollow(float dt)
     {

@@ -7,8 +7,9 @@ using Strikeline.Engine.Scenes;
 namespace Strikeline.Game;
 
 /// <summary>
-/// The distance label riding on the missile: whole metres to the target, lying level with its
-/// upper edge turned toward the target. Refreshed on every third frame once the flight has begun.
+/// The distance label riding on the missile: whole metres to the target, refreshed on every third
+/// frame once the flight has begun. It faces the camera upright on every frame: lying level, as
+/// a label on a phone's map would, the chase camera saw it edge-on and from below, mirrored.
 /// </summary>
 public class MissionWaypoint : Component
 {
@@ -16,6 +17,7 @@ public class MissionWaypoint : Component
     private const string MetreFormat = "0'm'";
 
     public TextMesh3D meterText_ = null!;
+    public Camera viewCamera = null!;
 
     /// <inheritdoc />
     protected override void Frame()
@@ -25,6 +27,14 @@ public class MissionWaypoint : Component
         var here = Transform.Position;
         float d = Vector3.Distance(here, there);
         meterText_.SetNumber(MathF.Truncate(d), MetreFormat, CultureInfo.InvariantCulture);
-        Transform.Rotation = Rotations.LookRotation(Vector3.UnitY, there - here);
+    }
+
+    /// <inheritdoc />
+    protected override void AfterFrame()
+    {
+        // Texts read the right way round seen from behind their forward axis.
+        var view = viewCamera.Transform;
+        var away = Transform.Position - view.Position;
+        if (away.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookRotation(away, view.Up);
     }
 }

@@ -27,6 +27,7 @@ public static class UiTextures
     private static readonly Lazy<Texture> s_warning = new(PaintWarning);
     private static readonly Lazy<Texture> s_lock = new(PaintLock);
     private static readonly Lazy<Texture> s_reticle = new(PaintReticle);
+    private static readonly Lazy<Texture> s_edgeGlow = new(PaintEdgeGlow);
     private static readonly Lazy<Texture>[] s_missiles =
         Enumerable.Range(0, MissileCatalogue.Count).Select(n => new Lazy<Texture>(() => MissileIconPainter.Paint(n))).ToArray();
     private static readonly Lazy<Texture>[] s_missilePictures =
@@ -71,6 +72,9 @@ public static class UiTextures
 
     /// <summary>A white aiming ring broken at the four quarters, with ticks (128 × 128).</summary>
     public static Texture Reticle => s_reticle.Value;
+
+    /// <summary>White toward the four edges, clear in the middle (256 × 144), tinted for the hit flash.</summary>
+    public static Texture EdgeGlow => s_edgeGlow.Value;
 
     /// <summary>The side view of missile <paramref name="number"/>, nose right (128 × 48).</summary>
     public static Texture MissileIcon(int number)
@@ -224,6 +228,19 @@ public static class UiTextures
         c.Disc(new(32f, 41f), 4.5f, Ink);
         c.Line(new(32f, 42f), new(32f, 50f), 4f, Ink);
         return c.ToTexture("lock");
+    }
+
+    private static Texture PaintEdgeGlow()
+    {
+        var c = new TextureCanvas(256, 144);
+        c.Fill(_ => true, p =>
+        {
+            // Distance to the nearest edge, as a fraction of the band the glow fills.
+            float edge = MathF.Min(MathF.Min(p.X, 256f - p.X) / 40f, MathF.Min(p.Y, 144f - p.Y) / 30f);
+            float a = MathF.Max(0f, 1f - edge);
+            return White.WithAlpha(a * a);
+        });
+        return c.ToTexture("edgeGlow");
     }
 
     private static Texture PaintReticle()

@@ -19,6 +19,8 @@ public sealed class MatchState
     public float gainedScoreInLevel;
     public int interstitialAd_randomNumb;
     public int tokenCostRefuel;
+    /// <summary>The time bonus this mission paid (0 when an earlier mission of the run had).</summary>
+    public float timeBonusGained;
 
     // missileController
     public Vector2 handleInput;
@@ -31,6 +33,8 @@ public sealed class MatchState
     public bool outside;
     public bool speedUp;
     public int hitVal;
+    /// <summary>Counted hits of the whole flight; unlike hitVal, never cleared by leaving a radar.</summary>
+    public int roundHits;
 
     // fuelManager
     public bool outOfFuel;

@@ -56,8 +56,7 @@ public partial class gameController
     private IEnumerator refuelTokenDelay()
     {
         var store = World.Store;
-        int tokens = store.GetInt(SavedKeys.Tokens, 0);
-        if (tokens < World.Match.tokenCostRefuel)
+        if (!tokenRefuelOffer.CanAfford(World))
         {
             // Refused: the balance never goes below zero.
             World.Log.Info("need more token to refuel");

@@ -22,7 +22,8 @@ public partial class gameController
         mainCam.CullingMask -= MissileLayerBit;
         if (!World.Match.timeScoreGiven)
         {
-            World.Match.addScore(TimeBonus.For(World.Match.missionTime));
+            World.Match.timeBonusGained = TimeBonus.For(World.Match.missionTime);
+            World.Match.addScore(World.Match.timeBonusGained);
             World.Match.timeScoreGiven = true;
         }
         StartRoutine(levelEndScoreValueSmoothSet());

@@ -94,6 +94,7 @@ public partial class gameController : Component
         rayLenght = 600f;
         World.Match.missionTime = 0f;
         World.Match.gainedScoreInLevel = 0f;
+        World.Match.timeBonusGained = 0f;
         World.Match.tokenCostRefuel = 1;
         missileHud.SetActive(false);
         joystickMain.SetActive(false);

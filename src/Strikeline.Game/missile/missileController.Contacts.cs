@@ -19,7 +19,7 @@ public partial class missileController
         {
             World.Log.Info("crashed");
             World.Match.crashed = true;
-            World.Match.addScore(110f);
+            World.Match.addScore(ScorePoints.Crash);
         }
         if (o.Tag == Tags.Target && !World.Match.crashed && !World.Match.targetHit)
         {
@@ -27,7 +27,7 @@ public partial class missileController
             raiseMissionNumber();
             o.SetActive(false);
             World.Match.targetHit = true;
-            World.Match.addScore(340f);
+            World.Match.addScore(ScorePoints.GroundTarget);
         }
         if (o.Tag == Tags.VehicleTarget && !World.Match.crashed && !World.Match.targetHit)
         {
@@ -36,7 +36,7 @@ public partial class missileController
             o.SetActive(false);
             World.Match.targetHit = true;
             World.Tweens.Pause(o);
-            World.Match.addScore(370f);
+            World.Match.addScore(ScorePoints.VehicleTarget);
         }
         if (o.Tag == Tags.AirTarget && !World.Match.crashed && !World.Match.targetHit)
         {
@@ -46,7 +46,7 @@ public partial class missileController
             World.Tweens.Pause(o);
             var sound = o.GetComponent<AudioSource>();
             if (sound is not null && sound.IsPlaying) sound.Stop();
-            World.Match.addScore(480f);
+            World.Match.addScore(ScorePoints.AirTarget);
         }
     }
 
@@ -62,9 +62,10 @@ public partial class missileController
         if (tag == Tags.RoundColl && !World.Match.crashed && !World.Match.targetHit && World.Match.targetDetected)
         {
             World.Match.hitVal++;
+            World.Match.roundHits++;
             World.Log.Info("hit: " + World.Match.hitVal.ToString(CultureInfo.InvariantCulture));
             if (World.Match.hitVal >= MissionRules.HitsToShootDown) World.Match.crashed = true;
-            World.Match.addScore(130f);
+            World.Match.addScore(ScorePoints.RoundHit);
             StartRoutine(roundHit());
         }
         if (tag == Tags.CiwsRadar && SoundOn)
@@ -91,13 +92,13 @@ public partial class missileController
         if (tag == Tags.Outside)
         {
             World.Match.outside = false;
-            World.Match.addScore(50f);
+            World.Match.addScore(ScorePoints.AreaReturn);
             World.Log.Info("returned");
         }
         if (tag == Tags.CiwsRadar)
         {
             World.Match.hitVal = 0;
-            World.Match.addScore(50f);
+            World.Match.addScore(ScorePoints.RadarEscape);
             missileSources[2].Stop();
             missileSources[3].Stop();
         }

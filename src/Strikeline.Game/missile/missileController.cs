@@ -58,6 +58,7 @@ public partial class missileController : Component
     protected override void Start()
     {
         World.Match.hitVal = 0;
+        World.Match.roundHits = 0;
         World.Match.yaw = 0f;
         World.Match.handleInput = Vector2.Zero;
         World.Match.crashed = false;

@@ -141,6 +141,7 @@ public static class MissionActors
         chase._offset = new Vector3(0f, 3.4f, -12f);
         chase.smoothSpeed = 0.12f;
         chase.smoothLook = 7f;
+        o.AddComponent<impactShake>().cam = cam;
         return (cam, chase);
     }
 
@@ -155,6 +156,7 @@ public static class MissionActors
         altText.CharacterSize = 0.13f;
         altText.Anchor = TextAnchor.Left;
         altText.Color = UiKit.Hud;
+        altText.Backing = UiKit.PanelDark;
 
         var clock = cam.GameObject.Scene!.Create("ClockText", cam.GameObject);
         clock.Transform.LocalPosition = new Vector3(1.75f, -0.55f, 3f);
@@ -164,6 +166,15 @@ public static class MissionActors
         clockText.CharacterSize = 0.13f;
         clockText.Anchor = TextAnchor.Right;
         clockText.Color = UiKit.Text;
+        clockText.Backing = UiKit.PanelDark;
+        // The clock alone reads as a bare number: name it.
+        var caption = cam.GameObject.Scene!.Create("ClockCaption", clock);
+        caption.Transform.LocalPosition = new Vector3(0f, 0.17f, 0f);
+        var captionText = caption.AddComponent<TextMesh3D>();
+        captionText.Text = "TIME";
+        captionText.CharacterSize = 0.07f;
+        captionText.Anchor = TextAnchor.Right;
+        captionText.Color = UiKit.TextDim;
         return (altText, clockText);
     }
 
@@ -182,6 +193,12 @@ public static class MissionActors
         marker.ShowDistance = true;
         var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);
 
+        var wreck = Effects.HeliFire(scene);
+        wreck.Name = "StrikeWreck";
+        wreck.Transform.LocalScale = new System.Numerics.Vector3(2.5f, 2.5f, 2.5f);
+        wreck.SetActive(false);
+        scene.Create("StrikeWreckPlacer").AddComponent<strikeWreck>().wreck = wreck;
+
         var spotRoot = scene.Create("TargetSpots");
         var selector = spotRoot.AddComponent<targetController>();
         selector.staticTargetSource = hum;
@@ -194,13 +211,20 @@ public static class MissionActors
         return selector;
     }
 
-    /// <summary>Adds the off-screen indicator for the target markers to a canvas.</summary>
-    public static void Indicator(Scene scene, Camera cam)
+    /// <summary>
+    /// Adds the off-screen indicator for the target markers, measuring from <paramref name="measureFrom"/>
+    /// and keeping its arrows off the gauge, the stick, the pause control and the mission panel.
+    /// </summary>
+    public static GameObject Indicator(Scene scene, Camera cam, MissionHudParts hud, Transform measureFrom)
     {
         var o = scene.Create("TargetIndicator");
         var indicator = o.AddComponent<OffScreenIndicator>();
         indicator.Camera = cam;
+        indicator.DistanceFrom = measureFrom;
+        foreach (var control in new[] { hud.FuelBar, hud.Joystick, hud.PauseButton, hud.MissionInfo })
+            indicator.Avoid.Add(control.GetComponent<UiElement>()!);
         var match = scene.World.Match;
         indicator.BoxesVisible = () => !match.targetHit;
+        return o;
     }
 }

@@ -9,7 +9,8 @@ namespace Strikeline.Game.scenes;
 public static class MissionGuidance
 {
     /// <summary>Adds the three overlays for <paramref name="missile"/>, seen through <paramref name="cam"/>.</summary>
-    public static void Build(Scene scene, GameObject missile, Camera cam)
+    /// <returns>The distance label, which the off-screen indicator measures from too, and the brackets.</returns>
+    public static (GameObject Label, GameObject Brackets) Build(Scene scene, GameObject missile, Camera cam)
     {
         var lineObject = scene.Create("GuideLine");
         var line = lineObject.AddComponent<LineRenderer>();
@@ -23,9 +24,12 @@ public static class MissionGuidance
         var label = scene.Create("MeterLabel", missile);
         label.Transform.LocalPosition = new Vector3(0f, 2.2f, 3f);
         var text = label.AddComponent<TextMesh3D>();
-        text.CharacterSize = 0.8f;
+        text.CharacterSize = 0.55f;
         text.Color = UiKit.Hud;
-        label.AddComponent<MissionWaypoint>().meterText_ = text;
+        text.Backing = UiKit.PanelDark;
+        var waypoint = label.AddComponent<MissionWaypoint>();
+        waypoint.meterText_ = text;
+        waypoint.viewCamera = cam;
 
         var brackets = scene.Create("TargetBrackets").AddComponent<targetIndicator>();
         brackets.allowMultipleTargets = false;
@@ -34,5 +38,6 @@ public static class MissionGuidance
         brackets.bottomLeftBorder = UiTextures.BracketBottomLeft;
         brackets.bottomRightBorder = UiTextures.BracketBottomRight;
         brackets.targetCamera = cam;
+        return (label, brackets.GameObject);
     }
 }

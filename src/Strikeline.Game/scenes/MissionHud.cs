@@ -59,9 +59,30 @@ public static class MissionHud
         var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), Centre, new Vector2(0f, 40f));
         ring.Color = Hud.WithAlpha(0.8f);
 
-        var flash = Panel(canvas, "HitFlash", new Vector2(1920f, 1080f), Centre, Vector2.Zero, Danger.WithAlpha(0.35f), 0f);
+        // The edges flash, not the whole screen: the player still sees where the missile goes.
+        var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), Centre, Vector2.Zero);
+        flash.Color = Danger.WithAlpha(0.9f);
         hud.HitFlash = flash.GameObject;
         flash.GameObject.SetActive(false);
+
+        DamageReadout(display.GameObject, hud);
+    }
+
+    private static void DamageReadout(GameObject display, MissionHudParts hud)
+    {
+        var panel = Panel(display, "DamageReadout", new Vector2(400f, 64f), Centre, new Vector2(0f, 330f), new ColorF(0.3f, 0.02f, 0.02f, 0.78f), 22f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = Danger;
+        // On the display, not the panel it hides: a hidden panel's own component would stop looking.
+        var readout = display.AddComponent<damageReadout>();
+        readout.panel = panel.GameObject;
+        readout.label = Label(panel.GameObject, "DamageText", "", 32f, Text, new Vector2(240f, 50f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), bold: true);
+        readout.pipTaken = Danger;
+        readout.pipLeft = new ColorF(1f, 1f, 1f, 0.25f);
+        for (int i = 0; i < damageReadout.Fatal; i++)
+            readout.pips.Add(Panel(panel.GameObject, "DamagePip" + i, new Vector2(28f, 28f), new Vector2(1f, 0.5f), new Vector2(-118f + i * 40f, 0f), readout.pipLeft, 6f));
+        panel.GameObject.SetActive(false);
+        hud.Damage = readout;
     }
 
     private static void Gauges(GameObject canvas, MissionHudParts hud)
@@ -80,15 +101,23 @@ public static class MissionHud
         hud.FuelSlider = Slider(fuel.GameObject, "FuelSlider", new Vector2(440f, 30f), new Vector2(0f, 0.5f), new Vector2(372f, 0f),
             new ColorF(0f, 0f, 0f, 0.55f), Hud, 40f);
 
-        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 330f), Right, new Vector2(480f, 40f), PanelDark, 26f, Right);
+        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 350f), Right, new Vector2(480f, 40f), PanelDark, 26f, Right);
         offer.OutlineWidth = 3f;
         offer.OutlineColor = Accent.WithAlpha(0.6f);
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
         Label(offer.GameObject, "OfferText", "Refuel to keep flying", 24f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
-        hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.45f), Vector2.Zero, AccentDark, null);
+        hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
+        var notice = Label(offer.GameObject, "TokenNotice", "", 22f, Danger, new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), Vector2.Zero, bold: true);
+        var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
+        tokenOffer.button = hud.RefuelTokenButton;
+        tokenOffer.price = hud.TokenCost;
+        tokenOffer.notice = notice;
+        tokenOffer.priceColor = Text;
+        tokenOffer.shortColor = Danger;
+        hud.TokenOffer = tokenOffer;
+        hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.13f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
         var offerAnim = offer.GameObject.AddComponent<Animator>();
         offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.01f));
         offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(-40f, 40f, 0f), 0.45f, Ease.OutBack));
@@ -130,12 +159,15 @@ public static class MissionHud
         var stick = stickBase.GameObject.AddComponent<Joystick>();
         stick.Size = new Vector2(320f, 320f);
         stick.Anchor = BottomRight;
-        var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(140f, 140f), Centre, Vector2.Zero);
+        // The knob travels only so far that its rim meets the ring's inner edge.
+        stick.HandleTravel = 145f - 60f;
+        var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(124f, 124f), Centre, Vector2.Zero);
         handle.Raycastable = false;
         stickBase.GameObject.AddComponent<missileJoystickInput>();
         hud.Joystick = stickBase.GameObject;
 
-        var tuto = Group(canvas, "TutorialHint", new Vector2(760f, 100f), BottomRight, new Vector2(-420f, 500f));
+        // Bottom centre: clear of the fuel offer (right), the gauge (bottom left) and the stick.
+        var tuto = Group(canvas, "TutorialHint", new Vector2(760f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
         Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), Centre, Vector2.Zero, PanelDark, 42f);
         Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;
@@ -165,18 +197,20 @@ public static class MissionHud
         var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.2f), 0f);
         dim.Raycastable = true;
         hud.Complete = dim.GameObject;
-        var card = Card(dim.GameObject, "CompleteCard", new Vector2(1000f, 760f));
-        Label(card, "CompleteKicker", "MISSION COMPLETE", 34f, Hud, new Vector2(900f, 44f), new Vector2(0.5f, 0.92f), Vector2.Zero, bold: true);
-        hud.CompleteHeadline = Label(card, "MissionDoneText", "TARGET 1 DESTROYED", 68f, Accent, new Vector2(940f, 90f), new Vector2(0.5f, 0.82f), Vector2.Zero, bold: true);
-        hud.Score = Label(card, "ScoreText", "+0", 96f, Text, new Vector2(700f, 120f), new Vector2(0.5f, 0.63f), Vector2.Zero, bold: true);
+        var card = Card(dim.GameObject, "CompleteCard", new Vector2(1000f, 940f));
+        EaseIn(dim.GameObject, "CompleteCard");
+        Label(card, "CompleteKicker", "MISSION COMPLETE", 34f, Hud, new Vector2(900f, 44f), new Vector2(0.5f, 0.94f), Vector2.Zero, bold: true);
+        hud.CompleteHeadline = Label(card, "MissionDoneText", "TARGET 1 DESTROYED", 68f, Accent, new Vector2(940f, 90f), new Vector2(0.5f, 0.865f), Vector2.Zero, bold: true);
+        ScoreRows(card, hud);
+        hud.Score = Label(card, "ScoreText", "+0", 96f, Text, new Vector2(700f, 120f), new Vector2(0.5f, 0.5f), Vector2.Zero, bold: true);
 
-        var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.45f), Vector2.Zero);
+        var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.37f), Vector2.Zero);
         var badge = Panel(levelRow.GameObject, "LevelBadge", new Vector2(150f, 84f), new Vector2(0f, 0.5f), new Vector2(75f, 0f), Accent, 20f);
         Label(badge.GameObject, "LevelCaption", "LEVEL", 22f, new ColorF(0.15f, 0.08f, 0f), new Vector2(140f, 30f), new Vector2(0.5f, 0.76f), Vector2.Zero, bold: true, shadow: false);
         hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
         hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
             new ColorF(0f, 0f, 0f, 0.5f), Accent, LevelBar.Maximum);
-        var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.55f), Vector2.Zero, bold: true);
+        var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.44f), Vector2.Zero, bold: true);
         levelUp.Alpha = 0f;
 
         var anim = card.AddComponent<Animator>();
@@ -187,7 +221,7 @@ public static class MissionHud
         anim.AddTransition("levelUp", "levelUp");
         hud.LevelEndAnim = anim;
 
-        var x2 = Button(card, "RewardedX2", "x2 SCORE  (AD)", new Vector2(460f, 84f), new Vector2(0.5f, 0.3f), Vector2.Zero, new ColorF(0.12f, 0.55f, 0.32f), null, 38f);
+        var x2 = Button(card, "RewardedX2", "x2 SCORE  (AD)", new Vector2(460f, 84f), new Vector2(0.5f, 0.235f), Vector2.Zero, new ColorF(0.12f, 0.55f, 0.32f), null, 38f);
         var x2Anim = x2.GameObject.AddComponent<Animator>();
         x2Anim.AddState("pop", AnimationClip.ScalePop("", 0.45f, 1.15f, 0f));
         x2Anim.DefaultState = "pop";
@@ -196,8 +230,8 @@ public static class MissionHud
         hud.DoubleScoreOffer = x2.GameObject;
         hud.DoubleScoreButton = x2;
 
-        hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.1f), Vector2.Zero, Accent, null, 40f);
-        hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.1f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.085f), Vector2.Zero, Accent, null, 40f);
+        hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
         dim.GameObject.SetActive(false);
     }
 
@@ -206,13 +240,48 @@ public static class MissionHud
         var dim = Panel(canvas, "MissionFailed", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0.08f, 0f, 0f, 0.5f), 0f);
         dim.Raycastable = true;
         hud.Failed = dim.GameObject;
-        var card = Card(dim.GameObject, "FailedCard", new Vector2(900f, 520f));
-        Label(card, "FailedKicker", "MISSION FAILED", 34f, Danger, new Vector2(800f, 44f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
-        hud.FailedHeadline = Label(card, "MissionFailedText", "TARGET 1 FAILED", 68f, Text, new Vector2(860f, 90f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true);
-        Label(card, "FailedHint", "Stay clear of the ground and the gun sites", 28f, TextDim, new Vector2(800f, 40f), new Vector2(0.5f, 0.5f), Vector2.Zero);
-        hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.2f), Vector2.Zero, Accent, null, 44f);
-        hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.2f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        var card = Card(dim.GameObject, "FailedCard", new Vector2(960f, 600f));
+        EaseIn(dim.GameObject, "FailedCard");
+        Label(card, "FailedKicker", "MISSION FAILED", 34f, Danger, new Vector2(800f, 44f), new Vector2(0.5f, 0.88f), Vector2.Zero, bold: true);
+        hud.FailedHeadline = Label(card, "MissionFailedText", "TARGET 1 FAILED", 68f, Text, new Vector2(900f, 90f), new Vector2(0.5f, 0.73f), Vector2.Zero, bold: true);
+        var cause = card.AddComponent<failedCauseText>();
+        cause.causeTxt = Label(card, "FailedCause", "", 40f, Accent, new Vector2(900f, 56f), new Vector2(0.5f, 0.55f), Vector2.Zero, bold: true);
+        cause.adviceTxt = Label(card, "FailedAdvice", "", 28f, TextDim, new Vector2(900f, 40f), new Vector2(0.5f, 0.44f), Vector2.Zero);
+        hud.FailedCause = cause;
+        hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.17f), Vector2.Zero, Accent, null, 44f);
+        hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.17f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
         dim.GameObject.SetActive(false);
+    }
+
+    // The end panels come up while the explosion plays: a fade of the whole panel, the card rising into place.
+    private static void EaseIn(GameObject panel, string card)
+    {
+        var anim = panel.AddComponent<Animator>();
+        anim.AddState("easeIn", AnimationClip.Fade("", 0f, 1f, 0.9f, Ease.InQuad)
+            .With(AnimationClip.Slide(card, new Vector3(0f, -120f, 0f), Vector3.Zero, 1.1f, Ease.OutQuad)));
+        anim.DefaultState = "easeIn";
+    }
+
+    private static void ScoreRows(GameObject card, MissionHudParts hud)
+    {
+        var rows = card.AddComponent<scoreBreakdownText>();
+        rows.targetTxt = ScoreRow(card, "TargetRow", "TARGET", 0.765f).Value;
+        rows.timeBonusTxt = ScoreRow(card, "TimeBonusRow", "TIME BONUS", 0.715f).Value;
+        var hits = ScoreRow(card, "HitsRow", "HITS TAKEN", 0.665f);
+        rows.hitsLabelTxt = hits.Caption;
+        rows.hitsTxt = hits.Value;
+        var other = ScoreRow(card, "EvasionRow", "EVASION", 0.615f);
+        rows.otherTxt = other.Value;
+        rows.otherRow = other.Row;
+        hud.ScoreRows = rows;
+    }
+
+    private static (GameObject Row, UiText Caption, UiText Value) ScoreRow(GameObject card, string name, string caption, float y)
+    {
+        var row = Group(card, name, new Vector2(560f, 44f), new Vector2(0.5f, y), Vector2.Zero);
+        var c = Label(row.GameObject, "Caption", caption, 30f, TextDim, new Vector2(380f, 44f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), TextAnchor.Left, bold: true);
+        var v = Label(row.GameObject, "Value", "+0", 32f, Text, new Vector2(180f, 44f), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), TextAnchor.Right, bold: true);
+        return (row.GameObject, c, v);
     }
 
     private static GameObject Card(GameObject parent, string name, Vector2 size)

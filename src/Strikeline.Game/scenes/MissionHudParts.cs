@@ -44,4 +44,8 @@ public sealed class MissionHudParts
     public UiButton FailedMenuButton = null!;
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;
+    public tokenRefuelOffer TokenOffer = null!;
+    public damageReadout Damage = null!;
+    public failedCauseText FailedCause = null!;
+    public scoreBreakdownText ScoreRows = null!;
 }

@@ -32,8 +32,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var (alt, clock) = MissionActors.Readouts(cam);
         MissionActors.Target(scene);
         MissionTraffic.Build(scene);
-        MissionActors.Indicator(scene, cam);
-        MissionGuidance.Build(scene, missile.GameObject, cam);
+        var (label, brackets) = MissionGuidance.Build(scene, missile.GameObject, cam);
+        var indicator = MissionActors.Indicator(scene, cam, hud, label.Transform);
+        manager.AddComponent<flightOverlays>().overlays.AddRange([alt.GameObject, clock.GameObject, label, brackets, indicator]);
         yield return 0.85f;
 
         var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();
@@ -104,7 +105,11 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
-        hud.RefuelTokenButton.OnClick = gc.RefuelWithToken;
+        hud.RefuelTokenButton.OnClick = () =>
+        {
+            hud.TokenOffer.Pressed();
+            gc.RefuelWithToken();
+        };
         hud.RefuelAdButton.OnClick = ads.refuelRewardedAd;
         hud.DoubleScoreButton.OnClick = ads.x2RewardedAd;
     }

@@ -43,7 +43,7 @@ public class MeterLabelTests
     }
 
     [Fact]
-    public void The_label_waits_for_the_flight_and_keeps_counting_after_its_end()
+    public void The_label_waits_for_the_flight_and_leaves_with_the_end_screen()
     {
         using var run = MissionRun.WithTargetKind(0);
         var label = run.Get<MissionWaypoint>();
@@ -55,23 +55,27 @@ public class MeterLabelTests
         Assert.NotEqual("", label.meterText_.Text);
 
         run.Match.crashed = true;
-        Probe(run, new Vector3(0f, 42.5f, 0f));
-        RunToRefresh(run);
-        Assert.Equal("42m", label.meterText_.Text);
+        run.StepFrame();
+        Assert.True(run.Match.gameover);
+        Assert.False(label.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
-    public void The_label_lies_level_with_its_upper_edge_toward_the_target()
+    public void The_label_faces_the_camera_upright_so_it_reads_the_right_way_round()
     {
         using var run = MissionRun.WithTargetKind(0);
         run.UntilFlight();
-        var (label, target) = Probe(run, new Vector3(30f, 55f, -40f));
+        var label = run.Get<MissionWaypoint>();
 
-        RunToRefresh(run);
-
-        var d = target.Transform.Position - label.Transform.Position;
-        AssertNear(Vector3.UnitY, label.Transform.Forward);
-        AssertNear(Vector3.Normalize(new Vector3(d.X, 0f, d.Z)), label.Transform.Up);
+        for (int i = 0; i < 20; i++)
+        {
+            run.StepFrame();
+            var view = label.viewCamera.Transform;
+            AssertNear(Vector3.Normalize(label.Transform.Position - view.Position), label.Transform.Forward);
+            // Upright and not mirrored: its up and right run with the camera's, off-centre lean aside.
+            Assert.True(Vector3.Dot(label.Transform.Up, view.Up) > 0.9f, $"frame {i}: up {label.Transform.Up} against {view.Up}");
+            Assert.True(Vector3.Dot(label.Transform.Right, view.Right) > 0.9f, $"frame {i}: right {label.Transform.Right} against {view.Right}");
+        }
     }
 
     [Fact]
@@ -82,7 +86,7 @@ public class MeterLabelTests
 
         Assert.Same(run.Missile.Transform, label.Transform.Parent);
         Assert.Same(label.GameObject.GetComponent<TextMesh3D>(), label.meterText_);
-        Assert.Equal(0.8f, label.meterText_.CharacterSize);
+        Assert.Equal(0.55f, label.meterText_.CharacterSize);
     }
 
     // The scene's label, measuring to a stand-in for the ground target that rides on the missile

@@ -135,27 +135,25 @@ public class TargetBracketTests
     }
 
     [Theory]
-    [InlineData(false, 4)]
-    [InlineData(true, 0)]
-    public void After_a_crash_the_brackets_keep_blinking_and_after_a_strike_they_are_gone(bool strike, int perShownFrame)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_end_screen_is_up_no_brackets_are_drawn_after_a_crash_or_a_strike(bool strike)
     {
         using var run = MissionRun.WithTargetKind(0);
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
-        var brackets = run.Get<targetIndicator>();
         run.UntilFlight();
         if (strike) run.Match.targetHit = true;
         else run.Match.crashed = true;
+        run.StepFrame();
+        Assert.True(run.Match.gameover);
 
-        var draws = new List<int>();
         for (int i = 0; i < 6; i++)
         {
             gui.Draws.Clear();
             run.Host.Frame();
-            draws.Add(gui.Draws.Count);
-            Assert.Equal(brackets.targets.Count == 1 ? perShownFrame : 0, gui.Draws.Count);
+            Assert.Empty(gui.Draws);
         }
-        Assert.Equal(3 * perShownFrame, draws.Sum());
     }
 
     // A camera at identity rotation, nudged along x until the corner lands on exactly x = 0.

@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Globalization;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Game;
+
+/// <summary>
+/// The fuel offer's token control as the player sees it: dimmed with the price in red while the
+/// balance is below it, and a press that cannot be paid for says so on the offer for a moment.
+/// </summary>
+public class tokenRefuelOffer : Component
+{
+    private static readonly WaitSeconds NoticeTime = new(2.5f);
+
+    public UiButton button = null!;
+    public UiText price = null!;
+    public UiText notice = null!;
+    public ColorF priceColor;
+    public ColorF shortColor;
+
+    private int _noticeShown;
+
+    /// <summary>True when the saved balance pays for the current token refuel.</summary>
+    public static bool CanAfford(Strikeline.Engine.World world) => world.Store.GetInt(SavedKeys.Tokens, 0) >= world.Match.tokenCostRefuel;
+
+    /// <inheritdoc />
+    protected override void Start() => notice.GameObject.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void Frame()
+    {
+        bool afford = CanAfford(World);
+        price.Color = afford ? priceColor : shortColor;
+        button.TargetImage!.Alpha = afford ? 1f : 0.45f;
+    }
+
+    /// <summary>Called before the press reaches the refuel: a press the balance cannot pay for explains itself.</summary>
+    public void Pressed()
+    {
+        if (CanAfford(World)) return;
+        int tokens = World.Store.GetInt(SavedKeys.Tokens, 0);
+        notice.Text = "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
+        StartRoutine(showNotice());
+    }
+
+    private IEnumerator showNotice()
+    {
+        int mine = ++_noticeShown;
+        notice.GameObject.SetActive(true);
+        yield return NoticeTime;
+        if (mine == _noticeShown) notice.GameObject.SetActive(false);
+    }
+}
