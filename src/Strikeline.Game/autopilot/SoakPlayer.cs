@@ -9,12 +9,15 @@ namespace Strikeline.Game.autopilot;
 /// Plays missions back to back as a tireless player would, through the real screens: START in
 /// the menu, a flight by the autopilot with a plan drawn from its own seeded source (strike,
 /// crash, leave the area, run dry, be shot down), then NEXT, RETRY or MENU on the end screen once
-/// it has settled. Counts every outcome in <see cref="Tally"/>.
+/// it has settled, now and then watching the advert that doubles a strike's score first, and
+/// closing every advert as a player would. Counts every outcome in <see cref="Tally"/>.
 /// </summary>
 public sealed class SoakPlayer
 {
     // Game time an end screen is left to settle (the bar fills, a level-up is saved) before a press.
     private const int SettleFrames = 30;
+    // The success screen's offer to watch an advert for the mission's score a second time.
+    private const string DoubleScoreButton = "RewardedX2";
     // A flight that has not ended after this long is a fault, not a slow mission.
     private const float LongestFlight = 300f;
 
@@ -25,6 +28,7 @@ public sealed class SoakPlayer
     private Scene? _seen;
     private gameController? _match;
     private bool _pressed;
+    private bool _doubled;
     private int _waiting;
     private bool _ended;
     private int _settled;
@@ -79,6 +83,7 @@ public sealed class SoakPlayer
         _seen = scene;
         _match = scene.BuildIndex == StrikelineGame.MissionScene ? Find<gameController>() : null;
         _pressed = false;
+        _doubled = false;
         _waiting = 0;
         _ended = false;
         _settled = 0;
@@ -111,21 +116,37 @@ public sealed class SoakPlayer
     private InputFrame Leave(MatchState match)
     {
         var gc = _match;
+        // A doubled score settles once the advert has paid and the bar has filled a second time.
         bool settling = match.targetHit
-            ? gc is not null && gc.compeleted_endUiAnim && match.sliderScore <= 0f
+            ? gc is not null && gc.compeleted_endUiAnim && match.sliderScore <= 0f && (!_doubled || match.rewardedGiven)
             : gc is not null && gc.missionFailed_Ui.ActiveInHierarchy;
         if (!settling || ++_settled < SettleFrames) return default;
-        if (_settled == SettleFrames && match.targetHit) Tally.LevelEnd(match.gainedScoreInLevel, gameController.FillPerFrame);
+        if (_settled == SettleFrames && match.targetHit)
+        {
+            Tally.LevelEnd(match.gainedScoreInLevel, gameController.FillPerFrame);
+            if (!_doubled && _world.Find(DoubleScoreButton) is not null && _choices.NextDouble() < 0.3)
+            {
+                _doubled = true;
+                _settled = 0;
+                return Click(DoubleScoreButton);
+            }
+        }
         bool toMenu = _choices.NextDouble() < 0.25;
         string button = match.targetHit ? (toMenu ? "CompleteMenuButton" : "NextButton") : (toMenu ? "FailedMenuButton" : "RetryButton");
         return Press(button);
     }
 
+    /// <summary>Presses a button that leaves the screen, once.</summary>
     private InputFrame Press(string button)
     {
         // Only a button that shows, as a player only taps what is there.
         if (_world.Find(button) is null) return default;
         _pressed = true;
+        return Click(button);
+    }
+
+    private InputFrame Click(string button)
+    {
         _press.Clear();
         _press.Add(button);
         return new InputFrame { ButtonPresses = _press };
