@@ -8,8 +8,10 @@ namespace Strikeline.Engine.Physics;
 /// </summary>
 internal sealed class PairTable
 {
-    private Dictionary<PairKey, PairRecord> _current = new();
-    private Dictionary<PairKey, PairRecord> _next = new();
+    // Sized ahead as well: a dictionary growing on the first step with a new pair would allocate.
+    private const int Room = 128;
+    private Dictionary<PairKey, PairRecord> _current = new(Room);
+    private Dictionary<PairKey, PairRecord> _next = new(Room);
 
     /// <summary>Empties the pairs of the step about to run.</summary>
     public void BeginStep() => _next.Clear();

@@ -6,9 +6,12 @@ public sealed partial class PhysicsWorld
 {
     private readonly PairTable _triggers = new();
     private readonly PairTable _contacts = new();
-    private readonly List<PhysicsEvent> _events = new();
+    // Sized for a busy step (every gun site and round in a volume) so that a new overlap in flight
+    // does not grow them.
+    private readonly List<PhysicsEvent> _events = new(EventRoom);
     // Ends raised by colliders leaving between steps, delivered at the next step with the rest.
-    private readonly List<PhysicsEvent> _deferred = new();
+    private readonly List<PhysicsEvent> _deferred = new(EventRoom);
+    private const int EventRoom = 128;
 
     /// <summary>
     /// A collider leaving the world ends its overlaps and contacts. The end reaches the other side

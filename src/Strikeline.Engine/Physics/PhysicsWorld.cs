@@ -17,9 +17,11 @@ public sealed partial class PhysicsWorld
     public const int DefaultRaycastLayers = ~(1 << 2);
 
     private readonly JitterWorld _jitter;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<StaticBody> _statics = new();
-    private readonly List<DynamicBody> _dynamics = new();
+    // Sized past a mission's count, so that a pooled round switched on in flight for the first
+    // time does not grow them.
+    private readonly List<Collider> _colliders = new(512);
+    private readonly List<StaticBody> _statics = new(512);
+    private readonly List<DynamicBody> _dynamics = new(64);
     private readonly HashSet<Collider> _keptStatics = new();
     private readonly HashSet<Rigidbody> _keptBodies = new();
     private readonly List<Collider> _moving = new();

@@ -9,7 +9,8 @@ namespace Strikeline.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private Particle[] _particles = Array.Empty<Particle>();
+    // Sized with the capacity, not on enabling: an effect switched on in flight allocates nothing.
+    private Particle[] _particles = new Particle[128];
     private int _count;
     private float _carry;
     private uint _seed = 0x9E3779B9u;
@@ -24,7 +25,17 @@ public sealed class ParticleEmitter : Component
     public float Duration { get; set; }
 
     /// <summary>Largest number of live particles.</summary>
-    public int Capacity { get; set; } = 128;
+    public int Capacity
+    {
+        get => _particles.Length;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value == _particles.Length) return;
+            _particles = new Particle[value];
+            _count = 0;
+        }
+    }
 
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 1f;
@@ -73,7 +84,6 @@ public sealed class ParticleEmitter : Component
     {
         Elapsed = 0f;
         _carry = 0f;
-        if (_particles.Length != Capacity) _particles = new Particle[Capacity];
         _seed ^= (uint)Id * 2654435761u;
         for (int i = 0; i < Burst; i++) Emit();
     }
@@ -84,7 +94,7 @@ public sealed class ParticleEmitter : Component
     /// <inheritdoc />
     protected internal override void ResetCloneState()
     {
-        _particles = Array.Empty<Particle>();
+        _particles = new Particle[_particles.Length];
         _count = 0;
     }
 

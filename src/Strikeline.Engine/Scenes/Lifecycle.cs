@@ -10,17 +10,20 @@ public sealed class Lifecycle
     private readonly List<Component> _running = new();
     private readonly List<Component> _pendingAdd = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
-    // Second lists the queues are drained through, so a frame that starts or destroys allocates nothing.
-    private readonly List<Component> _startBatch = new();
-    private readonly List<GameObject> _destroyBatch = new();
-    private readonly List<Component> _componentDestroyBatch = new();
+    private readonly List<GameObject> _destroyQueue = new(QueueRoom);
+    private readonly List<Component> _componentDestroyQueue = new(QueueRoom);
+    // Second lists the queues are drained through, so a frame that starts or destroys allocates
+    // nothing; all are sized ahead, so the first destruction in flight does not grow them either.
+    private readonly List<Component> _startBatch = new(QueueRoom);
+    private readonly List<GameObject> _destroyBatch = new(QueueRoom);
+    private readonly List<Component> _componentDestroyBatch = new(QueueRoom);
     private readonly Comparison<Component> _byOrder = (a, b) =>
     {
         int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
         return c != 0 ? c : a.Id.CompareTo(b.Id);
     };
+
+    private const int QueueRoom = 32;
 
     internal Lifecycle(World world) => _world = world;
 

@@ -25,8 +25,8 @@ public static class MissionAirDefence
     /// </summary>
     public const float RoundMass = 0.7f;
 
-    /// <summary>Rounds made when the mission starts; steady fire keeps about twenty-two in flight.</summary>
-    public const int RoundCount = 20;
+    /// <summary>Rounds made when the mission starts: steady fire keeps about twenty-two in flight, so the pool never grows mid-flight.</summary>
+    public const int RoundCount = 24;
 
     /// <summary>
     /// The pool's volume in world space: the sky from the top edge's launch line down the line of

@@ -1,3 +1,4 @@
+using Strikeline.Game.autopilot;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;
@@ -48,5 +49,64 @@ public class FrameAllocationTests
         Assert.Equal(new[] { "00:07", "00:01" }, shown);
         Assert.False(run.Match.crashed);
         Assert.True(bytes == 0, $"{bytes} bytes over 400 steps");
+    }
+
+    // Missions whose flights pass gun sites, so the sites lock on, turn and fire, and the pool's rounds fly.
+    private static readonly int[] SteeredSeeds = [1, 4, 7];
+
+    /// <summary>
+    /// Autopilot missions from the start of their flight to their end: the launch jet's removal,
+    /// lock-ons, the sites' fire effects switched on and the rounds fired all happen, and no frame
+    /// without a logged event allocates. A first mission warms the code paths unmeasured.
+    /// </summary>
+    [Fact]
+    public void A_thousand_frames_of_steered_flight_past_the_air_defence_allocate_nothing()
+    {
+        Fly(seed: 2, measured: null);
+        var flight = new SteeredFlight();
+        foreach (int seed in SteeredSeeds) Fly(seed, flight);
+
+        Assert.True(flight.QuietFrames >= 1000, $"only {flight.QuietFrames} frames without a logged event");
+        Assert.True(flight.LockOns > 0, "no gun site locked on");
+        Assert.True(flight.MostRoundsInFlight > 0, "no round was fired");
+        Assert.True(flight.Allocating.Count == 0, "frames that allocated: " + string.Join(", ", flight.Allocating));
+    }
+
+    private static void Fly(int seed, SteeredFlight? measured)
+    {
+        using var run = MissionRun.Mission(seed);
+        var pilot = new Autopilot(run.World);
+        for (int i = 0; i < 600 && !run.Match.startDelay; i++) run.Host.Frame(pilot.NextFrame());
+        var rounds = run.Get<roundPool>().GetAllPooledObjects(0);
+        for (int frame = 0; frame < 6000 && !(run.Match.crashed || run.Match.targetHit); frame++)
+        {
+            var input = pilot.NextFrame();
+            int lines = run.Lines.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Frame(input);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (measured is null) continue;
+            measured.Add(seed, frame, bytes, run.Lines.Count - lines, run.Lines, rounds);
+        }
+    }
+
+    private sealed class SteeredFlight
+    {
+        public int QuietFrames;
+        public int LockOns;
+        public int MostRoundsInFlight;
+        public readonly List<string> Allocating = new();
+
+        public void Add(int seed, int frame, long bytes, int newLines, IReadOnlyList<string> lines, List<Strikeline.Engine.Scenes.GameObject> rounds)
+        {
+            for (int i = lines.Count - newLines; i < lines.Count; i++)
+                if (lines[i] == "lockedOn") LockOns++;
+            int flying = 0;
+            foreach (var r in rounds) if (r.ActiveSelf) flying++;
+            MostRoundsInFlight = Math.Max(MostRoundsInFlight, flying);
+            if (newLines > 0) return;
+            QuietFrames++;
+            if (bytes != 0) Allocating.Add($"seed {seed} frame {frame}: {bytes} B");
+        }
     }
 }
