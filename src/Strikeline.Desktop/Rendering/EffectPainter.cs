@@ -55,8 +55,11 @@ public sealed unsafe class EffectPainter : IDisposable
         Rlgl.End();
     }
 
-    /// <summary>Draws the particles of emitters with the given blending; right and up are the camera's axes in OpenGL space.</summary>
-    public void DrawParticles(List<ParticleEmitter> emitters, bool additive, Vector3 rightGl, Vector3 upGl)
+    /// <summary>
+    /// Draws the particles of emitters with the given blending; right and up are the camera's axes
+    /// in OpenGL space, and one pixel spans <paramref name="unitsPerPixelAtOne"/> units at distance 1.
+    /// </summary>
+    public void DrawParticles(List<ParticleEmitter> emitters, bool additive, Vector3 eyeGl, Vector3 rightGl, Vector3 upGl, float unitsPerPixelAtOne)
     {
         bool any = false;
         for (int e = 0; e < emitters.Count; e++)
@@ -76,10 +79,11 @@ public sealed unsafe class EffectPainter : IDisposable
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
-                float half = emitter.SizeAt(p) * 0.5f;
                 var c = Colors.ToRaylib(emitter.ColorAt(p));
-                if (c.A == 0 || half <= 0f) continue;
+                if (c.A == 0) continue;
                 var centre = GlSpace.Mirror(p.Position);
+                float half = emitter.DrawnSize(p, Vector3.Distance(centre, eyeGl), unitsPerPixelAtOne) * 0.5f;
+                if (half <= 0f) continue;
                 var r = rightGl * half;
                 var u = upGl * half;
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -120,8 +120,9 @@ public sealed class Renderer : IDisposable
 
         Rlgl.DisableDepthMask();
         var emitters = FilterByLayer(_contents.Emitters, camera);
-        _effects.DrawParticles(emitters, additive: false, right, up);
-        _effects.DrawParticles(emitters, additive: true, right, up);
+        float unitsPerPixel = 2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / height;
+        _effects.DrawParticles(emitters, additive: false, eye, right, up, unitsPerPixel);
+        _effects.DrawParticles(emitters, additive: true, eye, right, up, unitsPerPixel);
         Rlgl.DrawRenderBatchActive();
         DrawCalls += 2;
         Rlgl.EnableDepthMask();

@@ -73,6 +73,9 @@ public sealed class ParticleEmitter : Component
     /// <summary>Additive blending (fire, glows) rather than alpha blending (smoke).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>Smallest drawn size in pixels, so that far flashes and tracers still read; 0 for none.</summary>
+    public float MinPixelSize { get; set; }
+
     /// <summary>Seconds since the emitter was last enabled.</summary>
     public float Elapsed { get; private set; }
 
@@ -128,6 +131,13 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>Size of a particle at its age.</summary>
     public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * p.Life01;
+
+    /// <summary>
+    /// Size a particle is drawn at, <paramref name="distance"/> from the eye where one pixel spans
+    /// <paramref name="unitsPerPixelAtOne"/> units at distance 1: its size, or the minimum on screen.
+    /// </summary>
+    public float DrawnSize(in Particle p, float distance, float unitsPerPixelAtOne) =>
+        MathF.Max(SizeAt(p), MinPixelSize * distance * unitsPerPixelAtOne);
 
     /// <summary>Colour of a particle at its age.</summary>
     public ColorF ColorAt(in Particle p) => ColorF.Lerp(StartColor, EndColor, p.Life01);

@@ -7,8 +7,8 @@ namespace Strikeline.Game.content;
 /// <summary>
 /// An air-defence gun site, about 6 units tall, origin at the middle of its base. Children:
 /// "Base" (pad, sandbags, ammunition; static) and "Turret" (turns about y), under which "Gun"
-/// (the twin barrels along +z, pivot at the trunnion) carries "Fire" (the tracer stream and muzzle
-/// flash, inactive until the site fires).
+/// (the twin barrels along +z, pivot at the trunnion) carries "Fire" (the tracer stream, with the
+/// muzzle flash and its light under "Flash"; inactive until the site fires).
 /// </summary>
 public static class GunSite
 {
@@ -41,6 +41,12 @@ public static class GunSite
         return root;
     }
 
+    /// <summary>Smallest on-screen size of a tracer, so the stream reads from across the map.</summary>
+    public const float TracerMinPixels = 3f;
+
+    /// <summary>Smallest on-screen size of the muzzle flash; the site's fire is seen before the site.</summary>
+    public const float FlashMinPixels = 14f;
+
     private static void Tracers(GameObject o)
     {
         var e = o.AddComponent<ParticleEmitter>();
@@ -51,27 +57,44 @@ public static class GunSite
         e.Direction = Vector3.UnitZ;
         e.Spread = 0.025f;
         e.Radius = 0.15f;
-        e.StartSize = 0.55f;
-        e.EndSize = 0.35f;
+        e.StartSize = 0.9f;
+        e.EndSize = 0.6f;
         e.StartColor = new ColorF(1f, 0.9f, 0.5f, 1f);
-        e.EndColor = new ColorF(1f, 0.5f, 0.15f, 0.2f);
+        e.EndColor = new ColorF(1f, 0.5f, 0.15f, 0.35f);
         e.Additive = true;
+        e.MinPixelSize = TracerMinPixels;
     }
 
     private static void MuzzleFlash(GameObject o)
     {
+        // The flame: hot, short, flickering with the rate of fire.
         var e = o.AddComponent<ParticleEmitter>();
         e.Rate = 36f;
         e.Capacity = 8;
-        e.Lifetime = 0.06f;
-        e.Speed = 4f;
+        e.Lifetime = 0.07f;
+        e.Speed = 6f;
         e.Direction = Vector3.UnitZ;
         e.Spread = 0.5f;
-        e.StartSize = 1.4f;
-        e.EndSize = 0.5f;
-        e.StartColor = new ColorF(1f, 0.85f, 0.5f, 1f);
-        e.EndColor = new ColorF(1f, 0.45f, 0.1f, 0f);
+        e.StartSize = 3.6f;
+        e.EndSize = 1.4f;
+        e.StartColor = new ColorF(1f, 0.92f, 0.65f, 1f);
+        e.EndColor = new ColorF(1f, 0.5f, 0.12f, 0f);
         e.Additive = true;
+        e.MinPixelSize = FlashMinPixels;
+
+        // The light it throws: a wide faint glow over the barrels and sandbags.
+        var light = ModelParts.Child(o, "Light").AddComponent<ParticleEmitter>();
+        light.Rate = 18f;
+        light.Capacity = 4;
+        light.Lifetime = 0.09f;
+        light.Speed = 0f;
+        light.Spread = 0f;
+        light.StartSize = 11f;
+        light.EndSize = 14f;
+        light.StartColor = new ColorF(1f, 0.75f, 0.4f, 0.45f);
+        light.EndColor = new ColorF(1f, 0.55f, 0.2f, 0f);
+        light.Additive = true;
+        light.MinPixelSize = 2f * FlashMinPixels;
     }
 
     private static Mesh BuildBase()

@@ -6,7 +6,8 @@ namespace Strikeline.Game.content;
 
 /// <summary>
 /// A tracer round: a glowing streak about 7 units long along +z (its flight), a white-hot head at
-/// the front fading to orange, lit by nothing but itself, so it reads from far off.
+/// the front fading to orange, lit by nothing but itself, and a trail of glows ("Trail") that keeps a
+/// size on screen, so it reads from far off.
 /// </summary>
 public static class Round
 {
@@ -20,7 +21,28 @@ public static class Round
     {
         var root = new GameObject("round", scene);
         ModelParts.Draw(root, s_mesh.Value, ModelParts.Glow());
+        Trail(ModelParts.Child(root, "Trail"));
         return root;
+    }
+
+    /// <summary>Smallest on-screen size of the trail's glow: the mesh alone is under a pixel from afar.</summary>
+    public const float TrailMinPixels = 4f;
+
+    // Glows left where the round was, one a frame or so, that fade within a few of its streaks.
+    private static void Trail(GameObject o)
+    {
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Rate = 60f;
+        e.Capacity = 10;
+        e.Lifetime = 0.12f;
+        e.Speed = 0f;
+        e.Spread = 0f;
+        e.StartSize = 1.4f;
+        e.EndSize = 0.7f;
+        e.StartColor = new ColorF(1f, 0.8f, 0.4f, 0.9f);
+        e.EndColor = new ColorF(1f, 0.4f, 0.1f, 0f);
+        e.Additive = true;
+        e.MinPixelSize = TrailMinPixels;
     }
 
     private static Mesh Build()

@@ -193,9 +193,8 @@ public static class MissionActors
         marker.ShowDistance = true;
         var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);
 
-        var wreck = Effects.HeliFire(scene);
+        var wreck = Wreck.Create(scene);
         wreck.Name = "StrikeWreck";
-        wreck.Transform.LocalScale = new System.Numerics.Vector3(2.5f, 2.5f, 2.5f);
         wreck.SetActive(false);
         scene.Create("StrikeWreckPlacer").AddComponent<strikeWreck>().wreck = wreck;
 

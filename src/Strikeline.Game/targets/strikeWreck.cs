@@ -3,8 +3,9 @@ using Strikeline.Engine.Scenes;
 namespace Strikeline.Game;
 
 /// <summary>
-/// Leaves fire and smoke where a struck ground target or vehicle stood, so the strike does not
-/// just make it vanish. A struck helicopter burns as it falls by itself.
+/// Leaves a wreck, fire and smoke where a struck ground target or vehicle stood, so the strike does
+/// not just make it vanish: the wreck's "Bunker" or "Vehicle" model, turned as the target was. A
+/// struck helicopter burns as it falls by itself.
 /// </summary>
 public class strikeWreck : Component
 {
@@ -17,14 +18,16 @@ public class strikeWreck : Component
     {
         if (_placed || !World.Match.targetHit) return;
         _placed = true;
-        var struck = World.Match.target_type switch
+        var (struck, model) = World.Match.target_type switch
         {
-            0 => World.Match.staticTarget,
-            1 => World.Match.vehicle,
-            _ => null,
+            0 => (World.Match.staticTarget, "Bunker"),
+            1 => (World.Match.vehicle, "Vehicle"),
+            _ => (null, null),
         };
         if (!struck.Exists()) return;
         wreck.Transform.Position = struck!.Transform.Position;
+        wreck.Transform.Rotation = struck.Transform.Rotation;
+        wreck.Transform.Find(model!)?.GameObject.SetActive(true);
         wreck.SetActive(true);
     }
 }
