@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game;

@@ -4,8 +4,9 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>
 /// The menu's controller: shows the saved progress, switches between the start menu, the missile

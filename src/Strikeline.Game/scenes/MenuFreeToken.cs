@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.ads;
 using Strikeline.Game.content;
 using static Strikeline.Game.scenes.UiKit;
 

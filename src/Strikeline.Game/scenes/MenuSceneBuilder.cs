@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.content;
+using Strikeline.Game.menu;
 
 namespace Strikeline.Game.scenes;
 

@@ -4,6 +4,7 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Game.content;
+using Strikeline.Game.menu;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -4,6 +4,8 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -6,7 +6,11 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.camera;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.scenes;
 

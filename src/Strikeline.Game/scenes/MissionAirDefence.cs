@@ -3,7 +3,9 @@ using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.airdefence;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 

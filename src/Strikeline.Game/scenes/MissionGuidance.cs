@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.camera;
 using Strikeline.Game.content;
 
 namespace Strikeline.Game.scenes;

@@ -6,6 +6,9 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.content;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

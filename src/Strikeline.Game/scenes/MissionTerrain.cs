@@ -3,6 +3,7 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 

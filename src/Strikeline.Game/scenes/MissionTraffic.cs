@@ -7,6 +7,7 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.content;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.scenes;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.scenes;
 using Strikeline.Game.Tests.Fixtures;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Storage;
 using Strikeline.Game.content;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

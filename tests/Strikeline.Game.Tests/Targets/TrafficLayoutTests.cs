@@ -6,6 +6,7 @@ using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.content;
 using Strikeline.Game.scenes;
+using Strikeline.Game.targets;
 using Xunit.Abstractions;
 
 namespace Strikeline.Game.Tests.Targets;
