@@ -1,5 +1,5 @@
 using System.Globalization;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
 
 namespace Strikeline.Game.menu;
 

@@ -3,7 +3,7 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.menu;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.ads;
-using Strikeline.Game.content;
+using Strikeline.Game.content.ui;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -4,7 +4,9 @@ using Strikeline.Engine.Audio;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.airdefence;
-using Strikeline.Game.content;
+using Strikeline.Game.content.models;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.content.terrain;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;

@@ -3,7 +3,7 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.camera;
-using Strikeline.Game.content;
+using Strikeline.Game.content.ui;
 using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
