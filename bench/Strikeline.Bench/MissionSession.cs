@@ -5,6 +5,7 @@ using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
 using Strikeline.Game.autopilot;
+using Strikeline.Game.match;
 
 namespace Strikeline.Bench;
 

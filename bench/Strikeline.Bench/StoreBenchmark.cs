@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
-using Strikeline.Game;
+using Strikeline.Game.match;
 
 namespace Strikeline.Bench;
 

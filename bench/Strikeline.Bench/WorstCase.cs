@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Bench;

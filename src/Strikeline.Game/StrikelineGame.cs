@@ -1,5 +1,7 @@
 using Strikeline.Engine;
-using Strikeline.Game.content;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.match;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game;

@@ -3,7 +3,9 @@ using Strikeline.Engine;
 using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
+using Strikeline.Game.airdefence;
 using Strikeline.Game.autopilot;
+using Strikeline.Game.match;
 
 namespace Strikeline.Desktop.Hosting;
 

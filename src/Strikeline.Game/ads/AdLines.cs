@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.ads;
 
 /// <summary>The log lines of the ads components; the load-failure and not-ready ones go out as errors.</summary>
 internal static class AdLines

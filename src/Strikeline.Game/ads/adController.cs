@@ -2,8 +2,9 @@ using System.Globalization;
 using Strikeline.Engine;
 using Strikeline.Engine.Ads;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.ads;
 
 /// <summary>
 /// The mission's adverts: loads one rewarded and one interstitial advert each time the mission

@@ -3,8 +3,9 @@ using Strikeline.Engine;
 using Strikeline.Engine.Ads;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.ads;
 
 /// <summary>
 /// The menu's free token: a rewarded advert that pays one token when it closes, then a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.airdefence;
 
 /// <summary>Where a gun aims so that its round and a target moving straight on meet.</summary>
 public static class GunLead

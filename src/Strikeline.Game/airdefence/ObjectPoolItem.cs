@@ -1,6 +1,6 @@
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.airdefence;
 
 /// <summary>One row of the round pool: what its copies are made of, how many, and whether it may grow.</summary>
 public sealed class ObjectPoolItem

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.airdefence;
 
 /// <summary>Places this mission's air-defence gun sites on distinct random spots.</summary>
 public partial class ciwsSpawner : Component

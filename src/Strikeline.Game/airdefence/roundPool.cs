@@ -2,8 +2,10 @@ using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.airdefence;
 
 /// <summary>
 /// Keeps inactive copies of templates for reuse, one list per row, and fires rounds of row 0 at the

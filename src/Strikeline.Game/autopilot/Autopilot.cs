@@ -4,6 +4,9 @@ using Strikeline.Engine.Ads;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.autopilot;
 

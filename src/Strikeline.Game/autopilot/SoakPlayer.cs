@@ -2,6 +2,8 @@ using Strikeline.Engine;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.autopilot;
 

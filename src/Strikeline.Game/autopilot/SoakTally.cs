@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.autopilot;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// Follows the missile in flight, boosts it in a steep dive, shows the speed effects, and at the

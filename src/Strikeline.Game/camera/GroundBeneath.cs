@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine.Physics;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>The height of the ground or rock under a point, seen from above.</summary>
 public static class GroundBeneath

@@ -3,8 +3,10 @@ using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// The distance label riding on the missile: whole metres to the target, refreshed on every third

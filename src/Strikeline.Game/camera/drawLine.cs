@@ -2,8 +2,10 @@ using System.Numerics;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// The guide line from the missile to the target, drawn while the target is nearer than

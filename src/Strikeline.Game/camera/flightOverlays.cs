@@ -1,6 +1,7 @@
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// Takes the flight's read-outs and markers off the screen once an end panel is up, so none of

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// Shakes the drawn view for a moment when the flight ends in an impact. The shake is a drawing

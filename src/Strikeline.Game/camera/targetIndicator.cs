@@ -3,8 +3,10 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.camera;
 
 /// <summary>
 /// Corner brackets around the target's screen rectangle. The target is added to the list on one

@@ -3,8 +3,9 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.fuel;
 
 /// <summary>
 /// The fuel gauge: drains the tank in flight, colours the bar by bands, opens the fuel offer when

@@ -4,8 +4,9 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.fuel;
 
 /// <summary>
 /// The fuel offer's token control as the player sees it: dimmed with the price in red while the

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>Why a mission failed, as the failed screen and the soak tally name it.</summary>
 public enum FailureCause

@@ -1,6 +1,6 @@
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>Shows the explosions that end a mission, once per mission.</summary>
 public partial class FxController : Component

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>The level bar's range, shared by the mission's bar and the menu's, since both show "sliderScore".</summary>
 public static class LevelBar

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// The flags and values the components signal through, one copy per world and untouched by scene

@@ -1,6 +1,6 @@
 using Strikeline.Engine;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>Reaches the match state of a world.</summary>
 public static class MatchStateAccess

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>The mission's rules that more than a tuning depends on: when the missile is lost, and when it is boosted.</summary>
 public static class MissionRules

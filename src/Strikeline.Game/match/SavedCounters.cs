@@ -1,6 +1,6 @@
 using Strikeline.Engine.Storage;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// Read-modify-writes of the saved counters ("mission", "tokens"): each one transaction, and

@@ -1,4 +1,6 @@
-namespace Strikeline.Game;
+using Strikeline.Game.menu;
+
+namespace Strikeline.Game.match;
 
 /// <summary>The keys of the saved progress.</summary>
 public static class SavedKeys

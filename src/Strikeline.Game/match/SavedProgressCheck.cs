@@ -2,7 +2,7 @@ using System.Globalization;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// Saved values the game cannot use as they are (an edited file, a tool's write): each is said

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>A strike's score in the parts it was earned from; <see cref="Other"/> holds the radar escapes and area returns.</summary>
 public readonly record struct ScoreBreakdown(float Target, float TimeBonus, int Hits, float HitPoints, float Other)

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>What each scoring event in flight is worth.</summary>
 public static class ScorePoints

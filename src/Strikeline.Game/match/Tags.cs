@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>The tags and object names the components compare.</summary>
 public static class Tags

@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>The bonus a strike earns for the seconds of flight it took.</summary>
 public static class TimeBonus

@@ -2,7 +2,7 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// Shows the counted hits the missile has taken toward the three that bring it down, one pip

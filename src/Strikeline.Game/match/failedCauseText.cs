@@ -1,7 +1,7 @@
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>Names on the failed screen why the mission failed, as the screen comes up.</summary>
 public class failedCauseText : Component

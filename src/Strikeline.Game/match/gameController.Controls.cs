@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Strikeline.Game.fuel;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 public partial class gameController
 {

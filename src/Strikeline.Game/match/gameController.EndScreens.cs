@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 public partial class gameController
 {

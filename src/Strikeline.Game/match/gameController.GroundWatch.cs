@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 public partial class gameController
 {

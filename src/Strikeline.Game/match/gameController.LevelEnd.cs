@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Strikeline.Engine.Animation;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 public partial class gameController
 {

@@ -7,8 +7,9 @@ using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.airdefence;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// The spine of the mission: clears the per-mission shared state, runs the opening sequence,

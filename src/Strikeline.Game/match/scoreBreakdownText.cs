@@ -2,7 +2,7 @@ using System.Globalization;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>
 /// Writes the success screen's score rows (target, time bonus, hits taken, evasion) once per

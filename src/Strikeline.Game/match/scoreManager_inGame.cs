@@ -1,6 +1,6 @@
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.match;
 
 /// <summary>Collects the score earned in a mission (through the match state) until the level end moves it into the bar.</summary>
 public class scoreManager_inGame : Component

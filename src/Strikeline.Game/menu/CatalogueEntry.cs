@@ -1,7 +1,7 @@
 using System.Globalization;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>The four numbers a missile box passes to the menu: missile number, required level, token price, VIP flag.</summary>
 public readonly record struct CatalogueEntry(int Missile, int Level, int Price, int Vip)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>Turns the shine behind the missile slowly about its own axis, on every third frame.</summary>
 public class backShineRotate : Component

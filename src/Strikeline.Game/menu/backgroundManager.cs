@@ -1,6 +1,6 @@
 using Strikeline.Engine.Scenes;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>Shows one of three desert backgrounds, drawn afresh each time the menu starts.</summary>
 public class backgroundManager : Component

@@ -1,7 +1,8 @@
 using System.Collections;
 using Strikeline.Engine.Routines;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 public partial class menuManager
 {

@@ -3,9 +3,10 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>
 /// The menu's controller: shows the saved progress, switches between the start menu, the missile

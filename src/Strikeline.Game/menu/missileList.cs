@@ -1,4 +1,4 @@
-namespace Strikeline.Game;
+namespace Strikeline.Game.menu;
 
 /// <summary>The missile numbers by name; each name is also that missile's saved unlock key.</summary>
 public enum missileList

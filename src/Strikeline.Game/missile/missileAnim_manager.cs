@@ -1,7 +1,8 @@
 using Strikeline.Engine.Animation;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.missile;
 
 /// <summary>Opens the model's fins while the missile boosts and closes them otherwise.</summary>
 public class missileAnim_manager : Component

@@ -4,8 +4,9 @@ using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.missile;
 
 /// <summary>
 /// Flies the player's missile: advances it every physics step once the flight has begun, turns

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.missile;
 
 /// <summary>
 /// Couples the on-screen joystick to the missile: ignored before the flight begins, its direction

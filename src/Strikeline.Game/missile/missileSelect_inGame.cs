@@ -1,7 +1,8 @@
 using System.Globalization;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.missile;
 
 /// <summary>Creates the missile model chosen in the menu under the missile's model holder.</summary>
 public class missileSelect_inGame : Component

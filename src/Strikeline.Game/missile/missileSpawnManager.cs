@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.missile;
 
 /// <summary>
 /// Picks the launch edge and one of its five positions, and places the missile, the launch jet

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.ads;
+using Strikeline.Game.content.ui;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.menu;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.menu;
 
 namespace Strikeline.Game.scenes;
 

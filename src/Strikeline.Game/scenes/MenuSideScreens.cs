@@ -3,7 +3,8 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
-using Strikeline.Game.content;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.menu;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -3,7 +3,9 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -3,7 +3,11 @@ using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.content.models;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.content.terrain;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 

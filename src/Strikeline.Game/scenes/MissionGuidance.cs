@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.camera;
+using Strikeline.Game.content.ui;
 
 namespace Strikeline.Game.scenes;
 

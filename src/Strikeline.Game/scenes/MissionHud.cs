@@ -5,7 +5,10 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;

@@ -1,6 +1,8 @@
 using Strikeline.Engine.Animation;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 

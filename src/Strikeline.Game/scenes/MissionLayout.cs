@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikeline.Game.content;
+using Strikeline.Game.content.terrain;
 
 namespace Strikeline.Game.scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
-using Strikeline.Game.content;
+using Strikeline.Game.content.terrain;
 
 namespace Strikeline.Game.scenes;
 

@@ -2,7 +2,13 @@ using Strikeline.Engine.Audio;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.ads;
+using Strikeline.Game.camera;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 
 namespace Strikeline.Game.scenes;
 

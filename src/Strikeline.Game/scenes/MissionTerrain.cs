@@ -2,7 +2,8 @@ using System.Numerics;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.terrain;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 

@@ -6,7 +6,10 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.effects;
+using Strikeline.Game.content.models;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>
 /// Which object the mission is about, by its drawn <see cref="MatchState.target_type"/>, and where

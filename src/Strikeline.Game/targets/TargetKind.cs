@@ -1,4 +1,6 @@
-namespace Strikeline.Game;
+using Strikeline.Game.match;
+
+namespace Strikeline.Game.targets;
 
 /// <summary>The values of <see cref="MatchState.target_type"/>: what kind of target a mission draws.</summary>
 public static class TargetKind

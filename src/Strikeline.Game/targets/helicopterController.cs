@@ -2,8 +2,9 @@ using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>Spins a helicopter's rotors, and makes it fall, burning, once the missile strikes it.</summary>
 public class helicopterController : Component

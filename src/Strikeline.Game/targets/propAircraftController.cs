@@ -1,7 +1,8 @@
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>Creates one of four helicopter sets and, in an aircraft mission, makes one of its helicopters the target.</summary>
 public partial class propAircraftController : Component

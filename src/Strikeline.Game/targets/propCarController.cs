@@ -1,8 +1,9 @@
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>Creates the two road lanes and, in a vehicle mission, makes one of their vehicles the target.</summary>
 public partial class propCarController : Component

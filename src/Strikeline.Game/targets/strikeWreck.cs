@@ -1,6 +1,7 @@
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>
 /// Leaves a wreck, fire and smoke where a struck ground target or vehicle stood, so the strike does

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
-namespace Strikeline.Game;
+namespace Strikeline.Game.targets;
 
 /// <summary>Draws the mission's target kind and places the fixed ground target on one of ten spots.</summary>
 public partial class targetController : Component

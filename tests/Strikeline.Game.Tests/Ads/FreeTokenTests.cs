@@ -1,6 +1,9 @@
 using Strikeline.Engine.Ads;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.ads;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Ads;

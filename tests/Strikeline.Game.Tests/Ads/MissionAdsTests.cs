@@ -1,5 +1,6 @@
 using Strikeline.Engine.Ads;
 using Strikeline.Engine.Input;
+using Strikeline.Game.ads;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Ads;

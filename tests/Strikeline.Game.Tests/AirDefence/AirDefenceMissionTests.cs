@@ -1,6 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.scenes;
 using Strikeline.Game.Tests.Fixtures;
 
@@ -124,7 +127,7 @@ public class AirDefenceMissionTests
         var solid = tower.GetComponent<BoxCollider>()!;
         Assert.Equal(Tags.CrashColl, tower.Tag);
         Assert.False(solid.IsTrigger);
-        Assert.True(solid.Bounds.Min.Y < Strikeline.Game.content.DesertTerrain.HeightAt(roundPool.FirePoint.X, roundPool.FirePoint.Z));
+        Assert.True(solid.Bounds.Min.Y < Strikeline.Game.content.terrain.DesertTerrain.HeightAt(roundPool.FirePoint.X, roundPool.FirePoint.Z));
         Assert.True(solid.Bounds.Max.Y < roundPool.FirePoint.Y);
     }
 }

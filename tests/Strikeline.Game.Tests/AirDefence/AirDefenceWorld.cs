@@ -4,7 +4,9 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.match;
 using Strikeline.Game.scenes;
 using Strikeline.Game.Tests.Fixtures;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.airdefence;
 
 namespace Strikeline.Game.Tests.AirDefence;
 

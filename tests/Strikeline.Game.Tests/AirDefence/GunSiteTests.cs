@@ -1,3 +1,4 @@
+using Strikeline.Game.airdefence;
 using Strikeline.Game.Tests.Fixtures;
 using System.Numerics;
 using Strikeline.Engine.Audio;

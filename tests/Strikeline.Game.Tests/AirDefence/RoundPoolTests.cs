@@ -1,3 +1,5 @@
+using Strikeline.Game.airdefence;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 using System.Numerics;
 using Strikeline.Engine.Physics;

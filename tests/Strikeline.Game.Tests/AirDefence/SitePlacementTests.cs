@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.airdefence;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game.Tests.AirDefence;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.airdefence;
 
 namespace Strikeline.Game.Tests.AirDefence;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.models;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game.Tests.Content;

@@ -2,7 +2,8 @@ using Strikeline.Engine.Animation;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.models;
 
 namespace Strikeline.Game.Tests.Content;
 

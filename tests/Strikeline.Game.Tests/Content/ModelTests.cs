@@ -2,7 +2,9 @@ using System.Collections.Frozen;
 using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.effects;
+using Strikeline.Game.content.models;
+using Strikeline.Game.content.ui;
 
 namespace Strikeline.Game.Tests.Content;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikeline.Game.content;
+using Strikeline.Game.content.terrain;
 using Strikeline.Game.scenes;
 
 namespace Strikeline.Game.Tests.Content;

@@ -1,6 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Engine.Audio;
-using Strikeline.Game.content;
+using Strikeline.Game.content.sound;
 
 namespace Strikeline.Game.Tests.Content;
 

@@ -1,5 +1,6 @@
 using Strikeline.Engine.Rendering;
-using Strikeline.Game.content;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.ui;
 
 namespace Strikeline.Game.Tests.Content;
 

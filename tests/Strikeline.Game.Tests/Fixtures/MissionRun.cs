@@ -6,6 +6,7 @@ using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Storage;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.Tests.Fixtures;
 

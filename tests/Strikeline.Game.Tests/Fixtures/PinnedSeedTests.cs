@@ -1,3 +1,5 @@
+using Strikeline.Game.missile;
+
 namespace Strikeline.Game.Tests.Fixtures;
 
 /// <summary>

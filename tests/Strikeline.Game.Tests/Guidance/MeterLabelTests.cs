@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.camera;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Guidance;

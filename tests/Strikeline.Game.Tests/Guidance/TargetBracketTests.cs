@@ -2,7 +2,9 @@ using System.Numerics;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.camera;
+using Strikeline.Game.content.ui;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Guidance;

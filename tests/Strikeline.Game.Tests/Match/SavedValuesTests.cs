@@ -1,4 +1,5 @@
 using Strikeline.Engine.Storage;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.Tests.Match;
 

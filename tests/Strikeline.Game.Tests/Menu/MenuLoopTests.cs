@@ -1,3 +1,6 @@
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Menu;

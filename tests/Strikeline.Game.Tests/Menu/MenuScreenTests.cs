@@ -1,5 +1,7 @@
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Menu;

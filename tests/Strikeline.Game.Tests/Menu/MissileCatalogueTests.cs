@@ -1,5 +1,7 @@
 using Strikeline.Engine.Storage;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Menu;
@@ -175,9 +177,9 @@ public class MissileCatalogueTests
     {
         var (run, menu) = InMissileMenu();
         using var _ = run;
-        for (int i = 0; i < content.MissileCatalogue.Count; i++)
+        for (int i = 0; i < content.catalogue.MissileCatalogue.Count; i++)
         {
-            var e = content.MissileCatalogue.Get(i);
+            var e = content.catalogue.MissileCatalogue.Get(i);
             Assert.True(run.World.Ui.PressButton("missileBox_" + i));
             Assert.Equal((i, e.Level, e.Price, e.Vip ? 1 : 0), (menu.selectedMissileNumb, menu.unlockLevel, menu.tokenCostUnlock, menu.isVipMissile));
             Assert.Equal(6, MenuScreenTests.Box(menu, i).ChildCount);

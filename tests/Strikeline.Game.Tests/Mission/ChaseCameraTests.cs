@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Math;
+using Strikeline.Game.camera;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

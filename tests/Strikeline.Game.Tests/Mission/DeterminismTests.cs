@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.autopilot;
+using Strikeline.Game.camera;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Strikeline.Game.camera;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

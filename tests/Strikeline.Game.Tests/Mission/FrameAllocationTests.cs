@@ -1,4 +1,6 @@
+using Strikeline.Game.airdefence;
 using Strikeline.Game.autopilot;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

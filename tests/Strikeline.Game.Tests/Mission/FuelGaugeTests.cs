@@ -1,4 +1,7 @@
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Input;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Math;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

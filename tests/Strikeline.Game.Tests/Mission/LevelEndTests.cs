@@ -1,5 +1,6 @@
 using Strikeline.Engine.Animation;
 using Strikeline.Engine.Storage;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Storage;
-using Strikeline.Game.content;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -3,6 +3,8 @@ using Strikeline.Engine.Input;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Storage;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,4 +1,6 @@
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.missile;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

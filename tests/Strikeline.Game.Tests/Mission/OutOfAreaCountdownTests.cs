@@ -1,3 +1,4 @@
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

@@ -1,3 +1,5 @@
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

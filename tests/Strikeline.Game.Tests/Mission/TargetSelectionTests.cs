@@ -1,3 +1,5 @@
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

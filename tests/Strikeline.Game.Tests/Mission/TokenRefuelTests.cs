@@ -1,4 +1,6 @@
 using Strikeline.Engine.Storage;
+using Strikeline.Game.fuel;
+using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;

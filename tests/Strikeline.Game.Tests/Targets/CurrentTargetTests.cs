@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Physics;
+using Strikeline.Game.camera;
+using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Targets;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Targets;
 

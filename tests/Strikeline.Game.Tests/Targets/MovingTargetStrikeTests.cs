@@ -1,5 +1,7 @@
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.autopilot;
+using Strikeline.Game.match;
+using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 using Xunit.Abstractions;
 

@@ -2,6 +2,7 @@ using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.Tests.Targets;
 

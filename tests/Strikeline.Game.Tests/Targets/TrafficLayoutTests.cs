@@ -4,8 +4,9 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
-using Strikeline.Game.content;
+using Strikeline.Game.content.terrain;
 using Strikeline.Game.scenes;
+using Strikeline.Game.targets;
 using Xunit.Abstractions;
 
 namespace Strikeline.Game.Tests.Targets;

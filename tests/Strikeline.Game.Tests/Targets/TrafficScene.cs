@@ -3,8 +3,10 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
-using Strikeline.Game.content;
+using Strikeline.Game.content.sound;
+using Strikeline.Game.match;
 using Strikeline.Game.scenes;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Targets;
 

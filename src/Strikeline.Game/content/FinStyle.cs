@@ -1,9 +1,0 @@
-namespace Strikeline.Game.content;
-
-/// <summary>Outline of a missile's tail fins.</summary>
-internal enum FinStyle
-{
-    Swept,
-    Delta,
-    Cropped,
-}
