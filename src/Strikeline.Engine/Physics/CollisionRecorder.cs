@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Strikeline.Engine.Physics;
@@ -26,15 +27,28 @@ internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
         _contacts = contacts;
     }
 
+    /// <summary>
+    /// Asked on every step for every pair whose boxes overlap, before any contact test. A trigger
+    /// pair of spheres and boxes is decided here, exactly and cheaply, and never reaches Jitter's test.
+    /// </summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        // A pair needs a rigid body on one side. Jitter still offers two static bodies for a while
+        // after one of them moved, and a radar or a volume over the terrain meets hundreds of
+        // triangles: each would cost a full contact test and raise events nobody may have.
+        if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static) return false;
         var ca = Collider.Of(a);
         var cb = Collider.Of(b);
-        // Asked on every step for every pair whose boxes overlap, before any contact test is made.
         if (ca is not null && cb is not null && !_world.LayersMeet(ca, cb)) return false;
         var ownerA = ca?.Owner;
-        return ownerA is null || ownerA != cb?.Owner;
+        if (ownerA is not null && ownerA == cb?.Owner) return false;
+        if (ca is null || cb is null || !(ca.IsTrigger || cb.IsTrigger)) return true;
+        // Jitter skips a pair with neither side awake before any test: so does the overlap test here.
+        if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;
+        if (!TriggerOverlap.TryTest(a, b, out bool overlap, out var point, out var normal)) return true;
+        if (overlap) _triggers.Record(ca, cb, point, normal);
+        return false;
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
