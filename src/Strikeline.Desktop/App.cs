@@ -7,6 +7,7 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
+using Strikeline.Game.content.ui;
 
 namespace Strikeline.Desktop;
 
@@ -131,14 +132,17 @@ public static class App
     }
 
     /// <summary>
-    /// Readies the run for smooth frames: the collector in its low-pause mode, and the code of the
-    /// engine, the game, the physics and the drawing compiled in the background; the task ends
-    /// when it is.
+    /// Readies the run for smooth frames: the collector in its low-pause mode, the code of the
+    /// engine, the game, the physics and the drawing compiled, and the advert cards painted, all in
+    /// the background; the task ends when all is done.
     /// </summary>
     public static Task WarmUp()
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        return CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(App));
+        var code = CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(App));
+        // A card painted when its advert first shows would stall that frame.
+        var cards = Task.Run(() => { foreach (var _ in AdvertCards.All) { } });
+        return Task.WhenAll(code, cards);
     }
 
     private static void AttachLog(Log log, string folder)
