@@ -61,17 +61,8 @@ public class adController : Component
             adRewarded.Destroy();
             adRewarded = null;
         }
-        // The answer may come after the scene has gone, when this component can no longer reach its world.
-        var world = World;
-        world.Log.Info(AdLines.LoadingRewarded);
-        world.Ads.LoadRewarded(idRewarded, request(world), (ad, error) =>
+        AdLoad.Rewarded(World, idRewarded, ad =>
         {
-            if (ad is null || error is not null)
-            {
-                world.Log.Error(AdLines.RewardedFailed + error);
-                return;
-            }
-            world.Log.Info(AdLines.RewardedLoaded + ad.GetResponseInfo());
             adRewarded = ad;
             RegisterEventHandlers(ad);
         });
@@ -87,7 +78,7 @@ public class adController : Component
         }
         var world = World;
         world.Log.Info(AdLines.LoadingInterstitial);
-        world.Ads.LoadInterstitial(idInterstitial, request(world), (ad, error) =>
+        world.Ads.LoadInterstitial(idInterstitial, AdLoad.Request(world), (ad, error) =>
         {
             if (ad is null || error is not null)
             {
@@ -141,12 +132,5 @@ public class adController : Component
             m.fuelOffer = false;
             world.Log.Info(AdLines.FuelGiven);
         }
-    }
-
-    private static AdRequest request(World world)
-    {
-        var r = new AdRequest();
-        r.Keywords.Add(world.Ads.Settings.Keyword);
-        return r;
     }
 }

@@ -83,19 +83,9 @@ public class adController_menu : Component
             adRewarded.Destroy();
             adRewarded = null;
         }
-        // The answer may come after the scene has gone, when this component can no longer reach its world.
         var world = World;
-        world.Log.Info(AdLines.LoadingRewarded);
-        var request = new AdRequest();
-        request.Keywords.Add(world.Ads.Settings.Keyword);
-        world.Ads.LoadRewarded(idRewarded, request, (ad, error) =>
+        AdLoad.Rewarded(world, idRewarded, ad =>
         {
-            if (ad is null || error is not null)
-            {
-                world.Log.Error(AdLines.RewardedFailed + error);
-                return;
-            }
-            world.Log.Info(AdLines.RewardedLoaded + ad.GetResponseInfo());
             adRewarded = ad;
             RegisterEventHandlers(ad);
         });
