@@ -6,7 +6,7 @@ using Strikeline.Engine.Logging;
 namespace Strikeline.Engine.Storage;
 
 /// <summary>
-/// Saved progress in SQLite: <c>progress.db</c> in the data folder, WAL journal, full sync, table
+/// Saved progress in SQLite: <c>progress.db</c> in the data folder, WAL journal, table
 /// <c>prefs(key, type, value)</c> with type <c>'int'</c> or <c>'float'</c>. Each write is its own
 /// transaction, committed before the call returns; <see cref="WriteTogether"/> makes one of
 /// several. A write that fails (disk full, read-only, I/O error) logs one line for the run of
@@ -308,7 +308,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>Null when the database is sound and ready; otherwise what is wrong with it.</summary>
     private static string? CheckAndPrepare(SqliteConnection connection)
     {
-        Scalar(connection, "PRAGMA synchronous = FULL");
+        // In WAL mode a commit survives the game's crash without waiting for the disk at every
+        // write (the level bar writes each frame); only a power cut can undo the last commits,
+        // and never half of one.
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
 
         // Damage found now is handled here; damage found mid-game would lose the player's writes.
         string check = Scalar(connection, "PRAGMA quick_check(1)") ?? "no result";
