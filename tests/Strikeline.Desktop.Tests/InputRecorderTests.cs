@@ -9,7 +9,8 @@ public class InputRecorderTests
     private const float Dt = 1f / 60f;
 
     // Frames as the game could see them: a drag with a release away from the last held point,
-    // keys overlapping, presses, a tap within one frame and a press over a held pointer.
+    // keys overlapping, presses, a tap within one frame, a press over a held pointer and the
+    // gamepad stick moved, held, moved and let go.
     private static readonly InputFrame[] Frames =
     [
         default,
@@ -21,7 +22,9 @@ public class InputRecorderTests
         new() { PointerPressed = true, PointerReleased = true, PointerPosition = new Vector2(100, 900) },
         new() { PointerPressed = true, PointerHeld = true, PointerPosition = new Vector2(1, 2) },
         new() { PointerPressed = true, PointerReleased = true, PointerHeld = true, PointerPosition = new Vector2(3, 4) },
-        new() { PointerReleased = true, PointerPosition = new Vector2(3, 4) },
+        new() { PointerReleased = true, PointerPosition = new Vector2(3, 4), GamepadStick = new Vector2(0.1234567f, -1) },
+        new() { GamepadStick = new Vector2(0.1234567f, -1) },
+        new() { GamepadStick = new Vector2(-0.5f, 0) },
         default,
     ];
 
@@ -70,6 +73,9 @@ public class InputRecorderTests
             Ev(7, ScriptEventKind.Down, new Vector2(1, 2)),
             Ev(8, ScriptEventKind.Down, new Vector2(3, 4)),
             Ev(9, ScriptEventKind.Up),
+            Ev(9, ScriptEventKind.Stick, new Vector2(0.1234567f, -1)),
+            Ev(11, ScriptEventKind.Stick, new Vector2(-0.5f, 0)),
+            Ev(12, ScriptEventKind.Stick),
         };
         Assert.Equal(expected, Parse(Record(Frames)));
     }
@@ -91,6 +97,7 @@ public class InputRecorderTests
             if (seen.PointerPressed || seen.PointerReleased || seen.PointerHeld) Assert.Equal(seen.PointerPosition, replayed.PointerPosition);
             Assert.Equal((seen.KeysHeld ?? []).Order(), (replayed.KeysHeld ?? []).Order());
             Assert.Equal(seen.ButtonPresses ?? [], replayed.ButtonPresses ?? []);
+            Assert.Equal(seen.GamepadStick, replayed.GamepadStick);
         }
     }
 

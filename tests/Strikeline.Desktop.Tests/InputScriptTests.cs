@@ -26,6 +26,7 @@ public class InputScriptTests
             at 0.5 key w down
             at 1.5 KEY Space up
             at 2 press Fill Area
+            at 2.5 stick -0.25 1
             """;
         var events = Read(text, "s.txt");
         Assert.Equal(
@@ -37,6 +38,7 @@ public class InputScriptTests
                 new ScriptEvent(0.5, ScriptEventKind.KeyDown, default, Key.W, null, 6),
                 new ScriptEvent(1.5, ScriptEventKind.KeyUp, default, Key.Space, null, 7),
                 new ScriptEvent(2, ScriptEventKind.Press, default, Key.None, "Fill Area", 8),
+                new ScriptEvent(2.5, ScriptEventKind.Stick, new Vector2(-0.25f, 1), Key.None, null, 9),
             },
             events);
     }
@@ -65,6 +67,8 @@ public class InputScriptTests
     [InlineData("at 0 key W pressed", 1, "a key goes 'down' or 'up', not 'pressed'")]
     [InlineData("at 0 key W", 1, "too few words")]
     [InlineData("at 0 press", 1, "missing object name")]
+    [InlineData("at 0 stick 0.5", 1, "too few words")]
+    [InlineData("at 0 stick 0 1.5", 1, "a stick deflection runs from -1 to 1 on each axis, not 0 1.5")]
     public void A_malformed_line_is_reported_with_its_number(string text, int line, string reason)
     {
         var e = Assert.Throws<InputScriptException>(() => Read(text, "play.txt"));

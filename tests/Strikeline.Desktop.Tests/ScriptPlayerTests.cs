@@ -54,6 +54,16 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void The_script_stick_replaces_the_gamepad_until_it_is_centred_again()
+    {
+        var feed = Feed("at 0.02 stick 0.5 -1\nat 0.04 stick 0 0");
+        var gamepad = new InputFrame { GamepadStick = new Vector2(0.2f, 0.3f) };
+        Assert.Equal(new Vector2(0.2f, 0.3f), feed.Next(gamepad, Dt).GamepadStick);
+        Assert.Equal(new Vector2(0.5f, -1), feed.Next(gamepad, Dt).GamepadStick);
+        Assert.Equal(new Vector2(0.2f, 0.3f), feed.Next(gamepad, Dt).GamepadStick);
+    }
+
+    [Fact]
     public void Script_keys_join_the_device_keys_until_released()
     {
         var feed = Feed("at 0 key W down\nat 0.04 key w up");

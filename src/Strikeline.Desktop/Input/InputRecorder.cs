@@ -6,8 +6,9 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// Writes the input the game saw, frame by frame, as an input script that plays it back the same:
-/// the pointer going down, moving while held and going up, keys going down and up, and buttons
-/// clicked by name. Each event is timed so that it falls due in the frame it was seen in.
+/// the pointer going down, moving while held and going up, keys going down and up, the gamepad
+/// stick where it changes, and buttons clicked by name. Each event is timed so that it falls due
+/// in the frame it was seen in.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class InputRecorder : IDisposable
     private readonly HashSet<Key> _seen = new();
     private bool _held;
     private Vector2 _position;
+    private Vector2 _stick;
     private double _frameStart;
     private double _frameEnd;
     private string? _time;
@@ -78,6 +80,11 @@ public sealed class InputRecorder : IDisposable
         _time = null;
         RecordPointer(frame);
         RecordKeys(frame.KeysHeld);
+        if (frame.GamepadStick != _stick)
+        {
+            _stick = frame.GamepadStick;
+            Line($"stick {Number(_stick.X)} {Number(_stick.Y)}");
+        }
         if (frame.ButtonPresses is { } presses)
             for (int i = 0; i < presses.Count; i++) Line($"press {presses[i]}");
         // Flushed each frame that wrote, so a run that dies keeps its input up to its last frame.

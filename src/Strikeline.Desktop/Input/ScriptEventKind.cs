@@ -15,4 +15,6 @@ public enum ScriptEventKind
     KeyUp,
     /// <summary>A button is clicked by its object's name.</summary>
     Press,
+    /// <summary>The gamepad stick is held at a deflection (0 0 lets it go back to the centre).</summary>
+    Stick,
 }

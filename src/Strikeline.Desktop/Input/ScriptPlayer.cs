@@ -6,9 +6,10 @@ namespace Strikeline.Desktop.Input;
 /// <summary>
 /// Plays an input script into the frames: the events due by the end of a frame change its input.
 /// The script's pointer replaces the device pointer while the script holds it (and on the frame
-/// it lets go); the script's held keys join the device keys; its presses click buttons by name
-/// when the frame's input is dispatched, where a pointer click happens. Events are read from the
-/// script only as they fall due.
+/// it lets go); the script's held keys join the device keys; its stick, while off centre,
+/// replaces the gamepad's; its presses click buttons by name when the frame's input is
+/// dispatched, where a pointer click happens. Events are read from the script only as they fall
+/// due.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -23,6 +24,7 @@ public sealed class ScriptPlayer
     private bool _hasNext;
     private bool _held;
     private Vector2 _position;
+    private Vector2 _stick;
 
     /// <summary>A player of the events <paramref name="events"/> reads.</summary>
     public ScriptPlayer(ScriptReader events)
@@ -70,6 +72,9 @@ public sealed class ScriptPlayer
                 case ScriptEventKind.Press:
                     _presses.Add(e.ObjectName!);
                     break;
+                case ScriptEventKind.Stick:
+                    _stick = e.Position;
+                    break;
             }
         }
 
@@ -80,6 +85,7 @@ public sealed class ScriptPlayer
             frame.PointerHeld = _held;
             frame.PointerPosition = _position;
         }
+        if (_stick != Vector2.Zero) frame.GamepadStick = _stick;
         if (_presses.Count > 0) frame.ButtonPresses = _presses;
         if (_keys.Count > 0)
         {

@@ -7,8 +7,9 @@ namespace Strikeline.Desktop.Input;
 /// <summary>
 /// Reads an input script's events one at a time, so a long script costs no more memory than a
 /// short one. A line is <c>at T down X Y</c>, <c>at T move X Y</c>, <c>at T up</c>,
-/// <c>at T key NAME down|up</c> or <c>at T press OBJECT-NAME</c>; times are seconds of run time
-/// from the start and never decrease; points are logical pixels from the bottom-left; <c>#</c>
+/// <c>at T key NAME down|up</c>, <c>at T press OBJECT-NAME</c> or <c>at T stick X Y</c>; times
+/// are seconds of run time from the start and never decrease; points are logical pixels from the
+/// bottom-left; a stick's deflection is -1 to 1 on each axis, up and right positive; <c>#</c>
 /// starts a comment.
 /// </summary>
 public sealed class ScriptReader
@@ -61,7 +62,7 @@ public sealed class ScriptReader
         if (w.Length < 2) throw Bad("missing time after 'at'");
         if (!double.TryParse(w[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
             throw Bad($"'{w[1]}' is not a time in seconds");
-        if (w.Length < 3) throw Bad("missing event after the time (down, move, up, key or press)");
+        if (w.Length < 3) throw Bad("missing event after the time (down, move, up, key, press or stick)");
 
         void Count(int expected, string form)
         {
@@ -98,12 +99,17 @@ public sealed class ScriptReader
                     _ => throw Bad($"a key goes 'down' or 'up', not '{w[4]}'"),
                 };
                 return new ScriptEvent(t, kind, default, key, null, _line);
+            case "stick":
+                var deflection = Point("at T stick X Y");
+                if (MathF.Abs(deflection.X) > 1f || MathF.Abs(deflection.Y) > 1f)
+                    throw Bad($"a stick deflection runs from -1 to 1 on each axis, not {w[3]} {w[4]}");
+                return new ScriptEvent(t, ScriptEventKind.Stick, deflection, Key.None, null, _line);
             case "press":
                 if (w.Length < 4) throw Bad("missing object name: expected 'at T press OBJECT-NAME'");
                 // Object names may hold spaces ("Fill Area"), so the rest of the line is the name.
                 return new ScriptEvent(t, ScriptEventKind.Press, default, Key.None, string.Join(' ', w[3..]), _line);
             default:
-                throw Bad($"unknown event '{w[2]}' (expected down, move, up, key or press)");
+                throw Bad($"unknown event '{w[2]}' (expected down, move, up, key, press or stick)");
         }
     }
 
