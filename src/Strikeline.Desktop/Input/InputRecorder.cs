@@ -15,6 +15,11 @@ public sealed class InputRecorder : IDisposable
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     private readonly TextWriter _out;
+    // The file, emptied only at the first line, so a run refused after the command line (a data
+    // folder in use) leaves an earlier recording as it was; null when writing elsewhere.
+    private readonly FileStream? _file;
+    private readonly bool _createdHere;
+    private bool _begun;
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _seen = new();
     private bool _held;
@@ -27,22 +32,33 @@ public sealed class InputRecorder : IDisposable
     /// <summary>A recorder writing to <paramref name="output"/>, which it then owns.</summary>
     public InputRecorder(TextWriter output) => _out = output;
 
+    private InputRecorder(FileStream file, bool createdHere) : this(new StreamWriter(file))
+    {
+        _file = file;
+        _createdHere = createdHere;
+    }
+
     /// <summary>Writes a comment line, e.g. how to replay the recording.</summary>
     public void Comment(string text)
     {
+        Begin();
         _out.Write("# ");
         _out.WriteLine(text.ReplaceLineEndings(" "));
         _out.Flush();
     }
 
-    /// <summary>A recorder writing a new file at <paramref name="path"/> (replacing one that is there).</summary>
+    /// <summary>
+    /// A recorder writing a new file at <paramref name="path"/>, replacing one that is there once
+    /// the first line is written; disposed before that, it leaves the path as it found it.
+    /// </summary>
     /// <exception cref="UsageException">The file cannot be written.</exception>
     public static InputRecorder Create(string path)
     {
         if (Directory.Exists(path)) throw new UsageException($"--record {path}: is a directory");
         try
         {
-            return new InputRecorder(new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)));
+            bool existed = File.Exists(path);
+            return new InputRecorder(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read), createdHere: !existed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -132,6 +148,7 @@ public sealed class InputRecorder : IDisposable
 
     private void Line(string what)
     {
+        Begin();
         _time ??= Time(_frameStart, _frameEnd);
         _out.Write("at ");
         _out.Write(_time);
@@ -157,6 +174,17 @@ public sealed class InputRecorder : IDisposable
 
     private static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
 
+    private void Begin()
+    {
+        if (_begun) return;
+        _begun = true;
+        _file?.SetLength(0);
+    }
+
     /// <inheritdoc />
-    public void Dispose() => _out.Dispose();
+    public void Dispose()
+    {
+        _out.Dispose();
+        if (_file is not null && _createdHere && !_begun) File.Delete(_file.Name);
+    }
 }
