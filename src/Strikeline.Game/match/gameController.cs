@@ -151,27 +151,38 @@ public partial class gameController : Component
         time_txt.SetNumber(World.Match.missionTime, "0.00", Inv);
     }
 
+    // Heights of the lock warning's panel: in view while a radar holds the missile, above the screen otherwise.
+    private const float LockShownY = 520f;
+    internal const float LockHiddenY = 1200f;
+    private const float LockSlideSeconds = 0.25f;
+
     private void lockIndicator()
     {
         // Out once the mission is decided: a strike inside a radar volume leaves the lock flag set.
         bool locked = World.Match.targetDetected && !World.Match.crashed && !World.Match.targetHit;
-        float to = locked ? 520f : 1200f;
+        float to = locked ? LockShownY : LockHiddenY;
         // One slide per change of place, not one per frame: a paused game's slides never begin, so
         // they would gather without end.
         if (to == _lockTo && (_lockSlide.IsActive || ciwslockedUi.Transform.LocalPosition.Y == to)) return;
         _lockSlide.Kill();
         _lockTo = to;
-        _lockSlide = World.Tweens.MoveLocalY(ciwslockedUi.Transform, to, 0.25f).SetSnapping(false);
+        _lockSlide = World.Tweens.MoveLocalY(ciwslockedUi.Transform, to, LockSlideSeconds).SetSnapping(false);
     }
+
+    // Altitude bands of the read-out's colour; between the mid ceiling and the critical floor the
+    // colour stays as it was, so a missile hovering near one line does not flicker between two.
+    private const float SafeCeiling = 230f;
+    private const float MidCeiling = 350f;
+    private const float CriticalFloor = 400f;
 
     private void altitudeReadout()
     {
         float y = missileBody.Transform.Position.Y;
         alt_txt.SetNumber(y, "ALT #", Inv);
         alt_txt.Color = ColorF.Lerp(alt_txt.Color, targetColor, 0.1f);
-        if (y <= 230f) setTargetColor(safe);
-        else if (y <= 350f) setTargetColor(mid);
-        else if (y > 400f) setTargetColor(critical);
+        if (y <= SafeCeiling) setTargetColor(safe);
+        else if (y <= MidCeiling) setTargetColor(mid);
+        else if (y > CriticalFloor) setTargetColor(critical);
     }
 
     private void setTargetColor(ColorF band)

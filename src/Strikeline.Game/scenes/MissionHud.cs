@@ -141,7 +141,7 @@ public static class MissionHud
     private static void Warnings(GameObject canvas, MissionHudParts hud)
     {
         // Local heights 520 (shown, just under the top edge) and 1200 (off screen) slide it.
-        var lockUi = Panel(canvas, "LockIndicator", new Vector2(560f, 70f), Centre, new Vector2(0f, 1200f), Danger.WithAlpha(0.88f), 18f, Top);
+        var lockUi = Panel(canvas, "LockIndicator", new Vector2(560f, 70f), Centre, new Vector2(0f, gameController.LockHiddenY), Danger.WithAlpha(0.88f), 18f, Top);
         hud.LockIndicator = lockUi.GameObject;
         Picture(lockUi.GameObject, "LockIcon", UiTextures.Warning, new Vector2(46f, 46f), new Vector2(0f, 0.5f), new Vector2(42f, 0f));
         Label(lockUi.GameObject, "LockText", "MISSILE LOCKED", 36f, Text, new Vector2(440f, 60f), Centre, new Vector2(26f, 0f), bold: true);
