@@ -7,7 +7,9 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.content.ui;
+using Microsoft.Data.Sqlite;
 
 namespace Strikeline.Desktop;
 
@@ -92,8 +94,8 @@ public static class App
         {
             try
             {
-                // Headless runs (tests, soaks) want their cores for the game, not for compiling ahead.
-                if (!options.Headless) WarmUp();
+                // Headless runs (tests, soaks) want their cores for the game, not for painting or compiling ahead.
+                if (!options.Headless) PaintMenuAhead();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
@@ -108,7 +110,8 @@ public static class App
                 {
                     { Soak: { } missions } => new SoakRunner(world, folder, missions, seed).Run(),
                     { Headless: true } => new HeadlessRunner(world, feed, options.Frames).Run(),
-                    _ => new DesktopHost(world, options, feed, folder, notice).Run(),
+                    // Warming waits for the first frame, so it does not hold up the menu.
+                    _ => new DesktopHost(world, options, feed, folder, notice, () => WarmUp()).Run(),
                 };
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
@@ -133,17 +136,22 @@ public static class App
 
     /// <summary>
     /// Readies the run for smooth frames: the collector in its low-pause mode, the code of the
-    /// engine, the game, the physics and the drawing compiled, and the advert cards painted, all in
-    /// the background; the task ends when all is done.
+    /// engine, the game, the physics, the store and the drawing compiled, the advert cards painted
+    /// and a mission rehearsed, all in the background; the task ends when all is done.
     /// </summary>
     public static Task WarmUp()
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        var code = CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(App));
+        var code = CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(SqliteConnection), typeof(App));
         // A card painted when its advert first shows would stall that frame.
-        var cards = Task.Run(() => { foreach (var _ in AdvertCards.All) { } });
-        return Task.WhenAll(code, cards);
+        var cards = Task.Run(() => Parallel.For(0, AdvertCards.All.Count, n => _ = AdvertCards.All[n]));
+        var mission = Task.Run(MissionRehearsal.Run);
+        return Task.WhenAll(code, cards, mission);
     }
+
+    // The menu's missile pictures are its costliest part: painted side by side, not one after another on the main thread.
+    private static void PaintMenuAhead() =>
+        Task.Run(() => Parallel.For(0, MissileCatalogue.Count, n => UiTextures.MissilePicture(n)));
 
     private static void AttachLog(Log log, string folder)
     {

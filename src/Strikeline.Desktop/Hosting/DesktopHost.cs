@@ -23,14 +23,17 @@ public sealed class DesktopHost
     private readonly string _dataFolder;
     private readonly InputReader _reader;
     private readonly SaveNotice _notice;
+    private readonly Action _afterFirstFrame;
 
     /// <summary>
     /// A host for <paramref name="world"/> as the options say; screenshots go to
-    /// <paramref name="dataFolder"/>, and <paramref name="notice"/> is drawn over the picture.
+    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, and
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
     /// </summary>
-    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder, SaveNotice notice)
+    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder, SaveNotice notice, Action afterFirstFrame)
     {
         _notice = notice;
+        _afterFirstFrame = afterFirstFrame;
         // Scripted and bounded runs play the same whatever the window manager does.
         _reader = new InputReader(watchFocus: options.InputScript is null && options.Frames is null);
         _world = world;
@@ -117,6 +120,7 @@ public sealed class DesktopHost
                 drawer.Present(box);
                 _notice.Draw(box);
                 Raylib.EndDrawing();
+                if (frames == 1) _afterFirstFrame();
 
                 if (screenshot)
                 {
