@@ -8,6 +8,7 @@ using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
 using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.sound;
 using Strikeline.Game.content.ui;
 using Microsoft.Data.Sqlite;
 
@@ -95,24 +96,30 @@ public static class App
             try
             {
                 // Headless runs (tests, soaks) want their cores for the game, not for painting or compiling ahead.
-                if (!options.Headless) PaintMenuAhead();
+                if (!options.Headless) PrepareMenuAhead();
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
-                var world = new World(seed, log, store);
-                world.Ads.Settings = ads;
-                StrikelineGame.Install(world);
-                world.Scenes.LoadNow(options.StartScene);
-                var feed = new InputFeed(world, script?.Events, options.Autopilot, recorder);
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
-                int code = options switch
+                (World World, InputFeed Feed) Start()
                 {
-                    { Soak: { } missions } => new SoakRunner(world, folder, missions, seed).Run(),
-                    { Headless: true } => new HeadlessRunner(world, feed, options.Frames).Run(),
-                    // Warming waits for the first frame, so it does not hold up the menu.
-                    _ => new DesktopHost(world, options, feed, folder, notice, () => WarmUp()).Run(),
-                };
+                    var world = new World(seed, log, store);
+                    world.Ads.Settings = ads;
+                    StrikelineGame.Install(world);
+                    world.Scenes.LoadNow(options.StartScene);
+                    return (world, new InputFeed(world, script?.Events, options.Autopilot, recorder));
+                }
+                int code;
+                if (options.Soak is { } missions) code = new SoakRunner(Start().World, folder, missions, seed).Run();
+                else if (options.Headless)
+                {
+                    var (world, feed) = Start();
+                    code = new HeadlessRunner(world, feed, options.Frames).Run();
+                }
+                // The window opens while the menu's pictures and sounds are made; warming waits for
+                // the first frame, so it does not hold up the menu.
+                else code = new DesktopHost(log, options, folder, notice, () => WarmUp()).Run(Start);
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
                 if (code != 0 || !store.HasUnsavedWrites) return code;
@@ -149,9 +156,13 @@ public static class App
         return Task.WhenAll(code, cards, mission);
     }
 
-    // The menu's missile pictures are its costliest part: painted side by side, not one after another on the main thread.
-    private static void PaintMenuAhead() =>
+    // The menu's missile pictures and the game's sounds are the costliest part of its start: made
+    // side by side, not one after another on the main thread.
+    private static void PrepareMenuAhead()
+    {
         Task.Run(() => Parallel.For(0, MissileCatalogue.Count, n => UiTextures.MissilePicture(n)));
+        Task.Run(() => SoundSet.Library);
+    }
 
     private static void AttachLog(Log log, string folder)
     {
