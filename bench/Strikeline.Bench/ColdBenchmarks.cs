@@ -71,10 +71,13 @@ public static class ColdBenchmarks
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>In a child: one seeded mission flown to its end; its longest frame after the first second.</summary>
+    /// <summary>
+    /// In a child: one seeded mission flown to its end; its longest frame after the first second.
+    /// As with the load, the mission starts once the start-up warming is done.
+    /// </summary>
     public static double LongestFrame(int seed)
     {
-        App.WarmUp();
+        App.WarmUp().Wait();
         using var run = new MissionSession(seed);
         double longest = 0;
         int after = 0;
