@@ -96,7 +96,7 @@ public static class App
             try
             {
                 // Headless runs (tests, soaks) want their cores for the game, not for painting or compiling ahead.
-                if (!options.Headless) PrepareMenuAhead();
+                if (!options.Headless) PrepareAhead(options.StartScene);
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
@@ -118,8 +118,13 @@ public static class App
                     code = new HeadlessRunner(world, feed, options.Frames).Run();
                 }
                 // The window opens while the menu's pictures and sounds are made; warming waits for
-                // the first frame, so it does not hold up the menu.
-                else code = new DesktopHost(log, options, folder, notice, () => WarmUp()).Run(Start);
+                // the first frame, so it does not hold up the menu. Bounded and scripted runs (tests,
+                // screenshots, replays) step fixed frames, where a stall costs no smoothness.
+                else
+                {
+                    bool player = options.Frames is null && options.InputScript is null;
+                    code = new DesktopHost(log, options, folder, notice, () => { if (player) WarmUp(); }).Run(Start);
+                }
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
                 if (code != 0 || !store.HasUnsavedWrites) return code;
@@ -156,12 +161,12 @@ public static class App
         return Task.WhenAll(code, cards, mission);
     }
 
-    // The menu's missile pictures and the game's sounds are the costliest part of its start: made
-    // side by side, not one after another on the main thread.
-    private static void PrepareMenuAhead()
+    // The game's sounds and the menu's missile pictures are the costliest part of the start: made
+    // side by side on worker threads, not one after another on the main thread.
+    private static void PrepareAhead(int startScene)
     {
-        Task.Run(() => Parallel.For(0, MissileCatalogue.Count, n => UiTextures.MissilePicture(n)));
         Task.Run(() => SoundSet.Library);
+        if (startScene == StrikelineGame.MenuScene) Task.Run(() => Parallel.For(0, MissileCatalogue.Count, n => UiTextures.MissilePicture(n)));
     }
 
     private static void AttachLog(Log log, string folder)
