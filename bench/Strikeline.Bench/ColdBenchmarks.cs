@@ -71,10 +71,13 @@ public static class ColdBenchmarks
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>In a child: one seeded mission flown to its end; its longest frame after the first second.</summary>
+    /// <summary>
+    /// In a child: one seeded mission flown to its end; its longest frame after the first second.
+    /// As with the load, the mission starts once the start-up warming is done.
+    /// </summary>
     public static double LongestFrame(int seed)
     {
-        App.WarmUp();
+        App.WarmUp().Wait();
         using var run = new MissionSession(seed);
         double longest = 0;
         int after = 0;
@@ -91,7 +94,7 @@ public static class ColdBenchmarks
     private static double ProgramToFirstFrame()
     {
         string folder = Path.Combine(Path.GetTempPath(), "strikeline-bench-" + Guid.NewGuid().ToString("N"));
-        string program = Path.Combine(AppContext.BaseDirectory, "strikeline.dll");
+        string program = InstalledProgram();
         var start = new ProcessStartInfo(Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -116,5 +119,17 @@ public static class ColdBenchmarks
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         if (double.IsNaN(at)) throw new InvalidOperationException("the program never drew its first frame:\n" + said);
         return at;
+    }
+
+    // The program as the README's run command builds it (with its ahead-of-time code), not the
+    // copy beside the bench: bench/Strikeline.Bench/bin/CONFIG/TFM/ → src/Strikeline.Desktop/bin/CONFIG/TFM/.
+    private static string InstalledProgram()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var config = output.Parent!;
+        var root = config.Parent!.Parent!.Parent!.Parent!;
+        string program = Path.Combine(root.FullName, "src", "Strikeline.Desktop", "bin", config.Name, output.Name, "strikeline.dll");
+        if (!File.Exists(program)) throw new InvalidOperationException("the program is not built: " + program);
+        return program;
     }
 }

@@ -7,7 +7,10 @@ using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.sound;
 using Strikeline.Game.content.ui;
+using Microsoft.Data.Sqlite;
 
 namespace Strikeline.Desktop;
 
@@ -92,24 +95,36 @@ public static class App
         {
             try
             {
-                // Headless runs (tests, soaks) want their cores for the game, not for compiling ahead.
-                if (!options.Headless) WarmUp();
+                // Headless runs (tests, soaks) want their cores for the game, not for painting or compiling ahead.
+                if (!options.Headless) PrepareAhead(options.StartScene);
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
-                var world = new World(seed, log, store);
-                world.Ads.Settings = ads;
-                StrikelineGame.Install(world);
-                world.Scenes.LoadNow(options.StartScene);
-                var feed = new InputFeed(world, script?.Events, options.Autopilot, recorder);
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
-                int code = options switch
+                (World World, InputFeed Feed) Start()
                 {
-                    { Soak: { } missions } => new SoakRunner(world, folder, missions, seed).Run(),
-                    { Headless: true } => new HeadlessRunner(world, feed, options.Frames).Run(),
-                    _ => new DesktopHost(world, options, feed, folder, notice).Run(),
-                };
+                    var world = new World(seed, log, store);
+                    world.Ads.Settings = ads;
+                    StrikelineGame.Install(world);
+                    world.Scenes.LoadNow(options.StartScene);
+                    return (world, new InputFeed(world, script?.Events, options.Autopilot, recorder));
+                }
+                int code;
+                if (options.Soak is { } missions) code = new SoakRunner(Start().World, folder, missions, seed).Run();
+                else if (options.Headless)
+                {
+                    var (world, feed) = Start();
+                    code = new HeadlessRunner(world, feed, options.Frames).Run();
+                }
+                // The window opens while the menu's pictures and sounds are made; warming waits for
+                // the first frame, so it does not hold up the menu. Bounded and scripted runs (tests,
+                // screenshots, replays) step fixed frames, where a stall costs no smoothness.
+                else
+                {
+                    bool player = options.Frames is null && options.InputScript is null;
+                    code = new DesktopHost(log, options, folder, notice, () => { if (player) WarmUp(); }).Run(Start);
+                }
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
                 if (code != 0 || !store.HasUnsavedWrites) return code;
@@ -133,16 +148,25 @@ public static class App
 
     /// <summary>
     /// Readies the run for smooth frames: the collector in its low-pause mode, the code of the
-    /// engine, the game, the physics and the drawing compiled, and the advert cards painted, all in
-    /// the background; the task ends when all is done.
+    /// engine, the game, the physics, the store and the drawing compiled, the advert cards painted
+    /// and a mission rehearsed, all in the background; the task ends when all is done.
     /// </summary>
     public static Task WarmUp()
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        var code = CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(App));
+        var code = CodeWarmer.Start(typeof(World), typeof(StrikelineGame), typeof(Jitter2.World), typeof(SqliteConnection), typeof(App));
         // A card painted when its advert first shows would stall that frame.
-        var cards = Task.Run(() => { foreach (var _ in AdvertCards.All) { } });
-        return Task.WhenAll(code, cards);
+        var cards = Task.Run(() => Parallel.For(0, AdvertCards.All.Count, n => _ = AdvertCards.All[n]));
+        var mission = Task.Run(MissionRehearsal.Run);
+        return Task.WhenAll(code, cards, mission);
+    }
+
+    // The game's sounds and the menu's missile pictures are the costliest part of the start: made
+    // side by side on worker threads, not one after another on the main thread.
+    private static void PrepareAhead(int startScene)
+    {
+        Task.Run(() => SoundSet.Library);
+        if (startScene == StrikelineGame.MenuScene) Task.Run(() => Parallel.For(0, MissileCatalogue.Count, n => UiTextures.MissilePicture(n)));
     }
 
     private static void AttachLog(Log log, string folder)

@@ -17,32 +17,36 @@ namespace Strikeline.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    private readonly World _world;
+    private readonly Engine.Logging.Log _log;
     private readonly Options _options;
-    private readonly InputFeed _feed;
     private readonly string _dataFolder;
     private readonly InputReader _reader;
     private readonly SaveNotice _notice;
+    private readonly Action _afterFirstFrame;
 
     /// <summary>
-    /// A host for <paramref name="world"/> as the options say; screenshots go to
-    /// <paramref name="dataFolder"/>, and <paramref name="notice"/> is drawn over the picture.
+    /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
+    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, and
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
     /// </summary>
-    public DesktopHost(World world, Options options, InputFeed feed, string dataFolder, SaveNotice notice)
+    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Action afterFirstFrame)
     {
+        _log = log;
         _notice = notice;
+        _afterFirstFrame = afterFirstFrame;
         // Scripted and bounded runs play the same whatever the window manager does.
         _reader = new InputReader(watchFocus: options.InputScript is null && options.Frames is null);
-        _world = world;
         _options = options;
-        _feed = feed;
         _dataFolder = dataFolder;
     }
 
-    /// <summary>Opens the window and runs until it closes, the game quits or the frame limit; the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window, then has <paramref name="start"/> make the world and its input, and runs
+    /// until the window closes, the game quits or the frame limit; the exit code.
+    /// </summary>
+    public int Run(Func<(World World, InputFeed Feed)> start)
     {
-        var log = _world.Log;
+        var log = _log;
         if (DisplayCheck.Problem() is { } problem)
         {
             log.Error($"the window cannot be opened: {problem} (--headless runs without one)");
@@ -61,7 +65,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            return Loop(log);
+            return Loop(start);
         }
         finally
         {
@@ -83,69 +87,78 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Engine.Logging.Log log)
+    private int Loop(Func<(World World, InputFeed Feed)> start)
     {
-        var audio = RaylibAudioBackend.TryCreate(log);
-        if (audio is not null)
-        {
-            audio.Preload(_world.Audio.Clips);
-            _world.Audio.Backend = audio;
-        }
-        using var drawer = new FrameDrawer(log);
-        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
-        // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
-        if (_options.Record is not null && _options.InputScript is null && _options.Frames is null) Raylib.SetTargetFPS(60);
-        int frames = 0;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var audio = RaylibAudioBackend.TryCreate(_log);
+        using var drawer = new FrameDrawer(_log);
+        World? world = null;
         try
         {
-            while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
+            (world, var feed) = start();
+            if (audio is not null)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                float dt = fixedFrames ? HeadlessHost.StandardFrame : Raylib.GetFrameTime();
-                var input = _feed.Next(_reader.Read(box), dt);
-
-                _world.Tick(dt, input);
-                drawer.Draw(_world);
-                _world.EndFrame();
-                frames++;
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                drawer.Present(box);
-                _notice.Draw(box);
-                Raylib.EndDrawing();
-
-                if (screenshot)
-                {
-                    string path = Path.Combine(_dataFolder, $"screenshot-{frames}.png");
-                    // A full disk costs the picture, not the game.
-                    if (TrySave(drawer, path, log)) log.Info($"screenshot saved: {path}");
-                }
-                if (frames == _options.Frames)
-                {
-                    if (_options.Screenshot is { } file)
-                    {
-                        if (!TrySave(drawer, file, log)) return App.Crash;
-                        log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
-                    }
-                    break;
-                }
+                audio.Preload(world.Audio.Clips);
+                world.Audio.Backend = audio;
             }
-            double seconds = clock.Elapsed.TotalSeconds;
-            log.Info($"stopped after {frames} frames");
-            log.Info(FormattableString.Invariant($"window: {(seconds > 0 ? frames / seconds : 0):0.0} frames per second"));
-            return 0;
+            return Frames(world, feed, drawer);
         }
         finally
         {
             if (audio is not null)
             {
-                _world.Audio.Backend = new SilentAudioBackend();
+                if (world is not null) world.Audio.Backend = new SilentAudioBackend();
                 audio.Dispose();
             }
         }
+    }
+
+    private int Frames(World world, InputFeed feed, FrameDrawer drawer)
+    {
+        var log = _log;
+        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
+        // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
+        if (_options.Record is not null && _options.InputScript is null && _options.Frames is null) Raylib.SetTargetFPS(60);
+        int frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            float dt = fixedFrames ? HeadlessHost.StandardFrame : Raylib.GetFrameTime();
+            var input = feed.Next(_reader.Read(box), dt);
+
+            world.Tick(dt, input);
+            drawer.Draw(world);
+            world.EndFrame();
+            frames++;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            drawer.Present(box);
+            _notice.Draw(box);
+            Raylib.EndDrawing();
+            if (frames == 1) _afterFirstFrame();
+
+            if (screenshot)
+            {
+                string path = Path.Combine(_dataFolder, $"screenshot-{frames}.png");
+                // A full disk costs the picture, not the game.
+                if (TrySave(drawer, path, log)) log.Info($"screenshot saved: {path}");
+            }
+            if (frames == _options.Frames)
+            {
+                if (_options.Screenshot is { } file)
+                {
+                    if (!TrySave(drawer, file, log)) return App.Crash;
+                    log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
+                }
+                break;
+            }
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        log.Info($"stopped after {frames} frames");
+        log.Info(FormattableString.Invariant($"window: {(seconds > 0 ? frames / seconds : 0):0.0} frames per second"));
+        return 0;
     }
 }

@@ -38,7 +38,11 @@ public static class CodeWarmer
             if (method.IsAbstract || method.ContainsGenericParameters) continue;
             try
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                var handle = method.MethodHandle;
+                // Without an entry point (as interface methods and iterators often lack until first
+                // called) the runtime skips the method; asking for its pointer gives it one.
+                handle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(handle);
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException or MissingMemberException)
             {

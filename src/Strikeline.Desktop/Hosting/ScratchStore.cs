@@ -1,0 +1,30 @@
+using Strikeline.Engine.Storage;
+
+namespace Strikeline.Desktop.Hosting;
+
+/// <summary>Saved progress that lives only in memory, for a world whose progress nobody keeps.</summary>
+internal sealed class ScratchStore : IProgressStore
+{
+    private readonly Dictionary<string, int> _ints = new();
+    private readonly Dictionary<string, float> _floats = new();
+
+    public int GetInt(string key, int defaultValue) => _ints.GetValueOrDefault(key, defaultValue);
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public void SetInt(string key, int value)
+    {
+        _floats.Remove(key);
+        _ints[key] = value;
+    }
+
+    public float GetFloat(string key, float defaultValue) => _floats.GetValueOrDefault(key, defaultValue);
+
+    public void SetFloat(string key, float value)
+    {
+        _ints.Remove(key);
+        _floats[key] = value;
+    }
+
+    public void WriteTogether(Action writes) => writes();
+}
