@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
         var recorder = new CollisionRecorder(this, _triggers, _contacts);
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
+        _jitter.DynamicTree.Filter = CollisionRecorder.TreeKeeps;
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sweepPre = SweepPre;
