@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
         _jitter.DynamicTree.Filter = CollisionRecorder.TreeKeeps;
-        JitterTreeRoom.Make(_jitter);
+        JitterTreeRoom.Make(_jitter.DynamicTree);
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sweepPre = SweepPre;
