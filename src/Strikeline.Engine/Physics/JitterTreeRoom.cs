@@ -6,8 +6,8 @@ namespace Strikeline.Engine.Physics;
 /// <summary>
 /// Jitter's tree gathers the shapes that left their boxes during an update in a list with room
 /// for four, which doubles the first time an update moves more: an allocation in the middle of a
-/// mission. Jitter has no way to size it, so a new world's tree updates a batch of loose shapes
-/// once, while it is still empty. The list keeps the room it once had.
+/// mission. Jitter has no way to size it, so a world's tree updates a batch of loose shapes once,
+/// before its first collider joins. The list keeps the room it once had.
 /// </summary>
 internal static class JitterTreeRoom
 {

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Rigidbody> _keptBodies = new();
     private readonly List<Collider> _moving = new();
     private int _nextId;
+    private bool _treeRoomMade;
 
     internal PhysicsWorld(World world)
     {
@@ -37,7 +38,6 @@ public sealed partial class PhysicsWorld
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
         _jitter.DynamicTree.Filter = CollisionRecorder.TreeKeeps;
-        JitterTreeRoom.Make(_jitter.DynamicTree);
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sweepPre = SweepPre;
@@ -53,6 +53,12 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider c)
     {
         if (c.InWorld) return;
+        // Here rather than at start-up: a menu without colliders need not compile the tree's code.
+        if (!_treeRoomMade)
+        {
+            JitterTreeRoom.Make(_jitter.DynamicTree);
+            _treeRoomMade = true;
+        }
         c.Home ??= this;
         if (c.PhysicsId == 0) c.PhysicsId = ++_nextId;
         c.InWorld = true;
