@@ -28,15 +28,28 @@ internal sealed class CollisionRecorder : INarrowPhaseFilter, IBroadPhaseFilter
     }
 
     /// <summary>
+    /// Decides which pairs Jitter's tree keeps at all: none within one body, and none between two
+    /// colliders without a rigid body. Those never meet, yet a large volume moved over the terrain
+    /// would keep hundreds of triangle pairs that every step walks. The answer for a pair must not
+    /// change while both are in the tree, so a rigid body's Jitter body counts as moving even while
+    /// it is switched off (static).
+    /// </summary>
+    public static bool TreeKeeps(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return bodyA != bodyB && !(bodyA.Tag is Collider && bodyB.Tag is Collider);
+    }
+
+    /// <summary>
     /// Asked on every step for every pair whose boxes overlap, before any contact test. A trigger
     /// pair of spheres and boxes is decided here, exactly and cheaply, and never reaches Jitter's test.
     /// </summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
-        // A pair needs a rigid body on one side. Jitter still offers two static bodies for a while
-        // after one of them moved, and a radar or a volume over the terrain meets hundreds of
-        // triangles: each would cost a full contact test and raise events nobody may have.
+        // A pair needs a rigid body on one side, and one switched off is a static Jitter body.
         if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static) return false;
         var ca = Collider.Of(a);
         var cb = Collider.Of(b);

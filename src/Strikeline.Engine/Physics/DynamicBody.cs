@@ -64,8 +64,7 @@ internal sealed class DynamicBody
         var t = Rigidbody.Transform;
         _transformPosition = t.Position;
         _transformRotation = t.Rotation;
-        Jitter.Position = _transformPosition;
-        Jitter.Orientation = _transformRotation;
+        Jitter.SetPose(_transformPosition, _transformRotation);
         _bodyPosition = Jitter.Position;
         _bodyRotation = Jitter.Orientation;
         StepStart = _bodyPosition;
@@ -125,8 +124,7 @@ internal sealed class DynamicBody
         {
             _transformPosition = p;
             _transformRotation = q;
-            Jitter.Position = p;
-            Jitter.Orientation = q;
+            Jitter.SetPose(p, q);
             _bodyPosition = Jitter.Position;
             _bodyRotation = Jitter.Orientation;
             Teleported = true;

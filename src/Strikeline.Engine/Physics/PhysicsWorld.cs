@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Rigidbody> _keptBodies = new();
     private readonly List<Collider> _moving = new();
     private int _nextId;
+    private bool _treeRoomMade;
 
     internal PhysicsWorld(World world)
     {
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld
         var recorder = new CollisionRecorder(this, _triggers, _contacts);
         _jitter.NarrowPhaseFilter = recorder;
         _jitter.BroadPhaseFilter = recorder;
+        _jitter.DynamicTree.Filter = CollisionRecorder.TreeKeeps;
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sweepPre = SweepPre;
@@ -51,6 +53,12 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider c)
     {
         if (c.InWorld) return;
+        // Here rather than at start-up: a menu without colliders need not compile the tree's code.
+        if (!_treeRoomMade)
+        {
+            JitterTreeRoom.Make(_jitter.DynamicTree);
+            _treeRoomMade = true;
+        }
         c.Home ??= this;
         if (c.PhysicsId == 0) c.PhysicsId = ++_nextId;
         c.InWorld = true;

@@ -70,7 +70,6 @@ internal sealed class StaticBody
         var t = _collider.Transform;
         _position = t.Position;
         _rotation = t.Rotation;
-        Jitter.Position = _position + Vector3.Transform(_collider.LocalCenter * _collider.ShapeScale, _rotation);
-        Jitter.Orientation = _rotation;
+        Jitter.SetPose(_position + Vector3.Transform(_collider.LocalCenter * _collider.ShapeScale, _rotation), _rotation);
     }
 }

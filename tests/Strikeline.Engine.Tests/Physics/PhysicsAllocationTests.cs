@@ -46,6 +46,28 @@ public sealed class PhysicsAllocationTests
     }
 
     [Fact]
+    public void ManyBodiesLeavingTheirBoxesInOneStepAllocateNothing()
+    {
+        var f = new PhysicsFixture();
+        var balls = Enumerable.Range(0, 12).Select(i => f.Ball("Ball" + i, new Vector3(5f * i, 5f, 0f))).ToArray();
+        f.Steps(1);
+
+        // Three at once run the broad phase's code for moved shapes without needing more room.
+        void Launch(int count)
+        {
+            for (int i = 0; i < count; i++) balls[i].Velocity = new Vector3(0f, 50f, 0f);
+            for (int i = 0; i < 5; i++) f.Physics.Step(PhysicsFixture.Dt);
+        }
+
+        Launch(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Launch(balls.Length);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(balls.All(b => b.Transform.Position.Y > 5f));
+    }
+
+    [Fact]
     public void ReenablingAPooledColliderAllocatesNothing()
     {
         var f = new PhysicsFixture();

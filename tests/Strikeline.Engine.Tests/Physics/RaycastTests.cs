@@ -175,6 +175,23 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void StaticColliderMovedAndTurnedAtOnceIsFoundAlongItsNewLength()
+    {
+        var f = new PhysicsFixture();
+        var bar = f.StaticBox("Bar", new Vector3(0f, -2.5f, 0f), new Vector3(6f, 1f, 1f));
+        // A second collider gives the tree inner boxes, which a stale box of the bar would not enclose.
+        f.StaticBox("Far", new Vector3(-20f, -2.5f, 0f), Vector3.One);
+        f.Steps(1);
+
+        bar.Transform.SetPositionAndRotation(new Vector3(10f, -3.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+
+        Assert.False(f.Physics.Raycast(new Vector3(12.5f, 0f, 0f), -Vector3.UnitY, out _));
+        Assert.True(f.Physics.Raycast(new Vector3(10f, 0f, 2.5f), -Vector3.UnitY, out var hit));
+        Assert.Same(bar, hit.Collider);
+        Assert.Equal(3f, hit.Distance, 1e-3f);
+    }
+
+    [Fact]
     public void ResizedAndRescaledCollidersAreStruckAtTheirNewSize()
     {
         var f = new PhysicsFixture();

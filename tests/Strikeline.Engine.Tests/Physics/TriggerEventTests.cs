@@ -139,6 +139,40 @@ public sealed class TriggerEventTests
     }
 
     [Fact]
+    public void StaticColliderGivenARigidBodyInsideAVolumeEntersIt()
+    {
+        var f = new PhysicsFixture();
+        f.StaticBox("Volume", Vector3.Zero, new Vector3(4f), trigger: true);
+        var crate = f.StaticBox("Crate", Vector3.Zero, new Vector3(1f));
+        var log = PhysicsFixture.Events(crate);
+        f.Steps(3);
+        Assert.Empty(log.Lines);
+
+        crate.GameObject.AddComponent<Rigidbody>().UseGravity = false;
+        f.Steps(2);
+
+        Assert.Equal(new[] { "enter Volume", "stay Volume" }, log.Lines);
+    }
+
+    [Fact]
+    public void RigidBodySwitchedOffAndOnInsideAVolumeExitsThenEntersAgain()
+    {
+        var f = new PhysicsFixture();
+        f.StaticBox("Volume", Vector3.Zero, new Vector3(4f), trigger: true);
+        var ball = f.Ball("Ball", Vector3.Zero);
+        var log = PhysicsFixture.Events(ball);
+        f.Steps(2);
+        log.Lines.Clear();
+
+        ball.Enabled = false;
+        f.Steps(3);
+        ball.Enabled = true;
+        f.Steps(2);
+
+        Assert.Equal(new[] { "exit Volume", "enter Volume", "stay Volume" }, log.Lines);
+    }
+
+    [Fact]
     public void ChildColliderReportsToItsOwnObjectAndToTheBodysObject()
     {
         var f = new PhysicsFixture();
