@@ -137,24 +137,32 @@ public partial class missileController : Component
         if (World.Match.exSpeed == 0f && World.Match.speedUp) World.Match.speedUp = false;
     }
 
+    // The logged yaw grows this many times slower than the stick's rate.
+    private const float YawReadoutDivisor = 1.2f;
+    // How far the display's horizon tilts either way before it stops.
+    private const float HudTiltLimit = 90f;
+    // Full stick turns the missile 1/TurnDivisor degrees each physics step.
+    private const float TurnDivisor = 1.5f;
+    private const float LevelOutSeconds = 0.5f;
+
     private void steer(float dt, bool released)
     {
         float ix = World.Match.handleInput.X, iy = World.Match.handleInput.Y, g = yawAmount;
-        World.Match.yaw += ix * g * dt / 1.2f;
-        if ((ix > 0f && World.Match.yawHudHorizontal < 90f) || (ix < 0f && World.Match.yawHudHorizontal > -90f))
+        World.Match.yaw += ix * g * dt / YawReadoutDivisor;
+        if ((ix > 0f && World.Match.yawHudHorizontal < HudTiltLimit) || (ix < 0f && World.Match.yawHudHorizontal > -HudTiltLimit))
             World.Match.yawHudHorizontal += ix * g * dt;
         World.Match.yawHudVertical += iy * g * dt;
         if (ix != 0f || iy != 0f)
         {
-            Transform.Rotate(new Vector3(-iy / 1.5f, ix / 1.5f, 0f), Space.Self);
+            Transform.Rotate(new Vector3(-iy / TurnDivisor, ix / TurnDivisor, 0f), Space.Self);
             var e = Transform.EulerAngles;
             missileLastRotation = new Vector3(e.X, e.Y, 0f);
             hudYawUi.Transform.LocalRotation = Rotations.FromEuler(World.Match.yawHudVertical, 0f, -World.Match.yawHudHorizontal);
         }
         if (released)
         {
-            World.Tweens.Rotate(Transform, missileLastRotation, 0.5f).SetEase(Ease.InOutQuad);
-            World.Tweens.LocalRotate(hudYawUi.Transform, Vector3.Zero, 0.5f).SetEase(Ease.InOutQuad).OnComplete(_hudReturned!);
+            World.Tweens.Rotate(Transform, missileLastRotation, LevelOutSeconds).SetEase(Ease.InOutQuad);
+            World.Tweens.LocalRotate(hudYawUi.Transform, Vector3.Zero, LevelOutSeconds).SetEase(Ease.InOutQuad).OnComplete(_hudReturned!);
         }
     }
 
