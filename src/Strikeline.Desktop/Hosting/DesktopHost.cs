@@ -108,12 +108,12 @@ public sealed class DesktopHost
                 var input = _feed.Next(_reader.Read(box), dt);
 
                 _world.Tick(dt, input);
-                drawer.Draw(_world);
+                bool kept = screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
+                drawer.Draw(_world, readBack: kept);
                 _world.EndFrame();
                 frames++;
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
                 drawer.Present(box);
                 _notice.Draw(box);
                 Raylib.EndDrawing();
