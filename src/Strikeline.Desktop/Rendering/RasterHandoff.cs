@@ -20,9 +20,6 @@ public sealed unsafe class RasterHandoff
         if (GlFunctions.IsSoftware(GlFunctions.Renderer())) _flush = (delegate* unmanaged<void>)GlFunctions.Find("glFlush");
     }
 
-    /// <summary>Whether flushes are made.</summary>
-    public bool Active => _flush is not null;
-
     /// <summary>Notes <paramref name="triangles"/> just drawn, handing them over once a share has built up.</summary>
     public void Drew(int triangles)
     {
