@@ -14,7 +14,8 @@ namespace Strikeline.Bench;
 /// <summary>
 /// Frames per second of the mission in flight in a window, seeded and flown by the autopilot so
 /// the camera takes the same path every run, against a bare Raylib-cs loop in the same process
-/// that draws the same meshes with the same shader along the same camera path and nothing else.
+/// that draws the same meshes with the same shader along the same camera path and nothing else,
+/// handing them to the rasteriser the same way.
 /// Each size runs in its own process under the virtual display.
 /// </summary>
 public static class DrawBenchmark
@@ -94,12 +95,11 @@ public static class DrawBenchmark
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
-        drawer.Draw(run.World);
+        drawer.Draw(run.World, readBack: false);
         if (path is not null && drawer.Renderer.Contents.MainCamera() is { } cam)
             path.Add(new CameraPose(cam.Transform.Position, cam.Transform.Forward, cam.Transform.Up, cam.FieldOfView, cam.Near, cam.Far));
         run.World.EndFrame();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         drawer.Present(box);
         Raylib.EndDrawing();
     }
@@ -118,6 +118,8 @@ public static class DrawBenchmark
         }
         using var meshes = new MeshCache();
         using var lit = new LitShader();
+        // Handed to the rasteriser as the game's renderer hands them.
+        var handoff = new RasterHandoff();
         var look = run.World.Look;
         float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
         long start = 0;
@@ -144,7 +146,9 @@ public static class DrawBenchmark
                 var material = lit.For(item.Material);
                 var transposed = Matrix4x4.Transpose(item.Model);
                 foreach (var part in gpu.Parts) Raylib.DrawMesh(part, material, transposed);
+                handoff.Drew(item.Mesh.TriangleCount);
             }
+            handoff.Now();
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }

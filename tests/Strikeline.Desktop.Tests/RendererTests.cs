@@ -159,31 +159,92 @@ public class RendererTests
         {
             // The test window is 320 x 180; show the frame at half size, centred.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
             drawer.Present(new Letterbox(80f, 45f, 160f, 90f));
-            var image = Raylib.LoadImageFromScreen();
+            var picture = WindowPicture();
             Raylib.EndDrawing();
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var rgb = new byte[image.Width * image.Height * 3];
-            unsafe
-            {
-                new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
-            }
-            var picture = new Picture(rgb, image.Width, image.Height);
-            Raylib.UnloadImage(image);
             return picture;
         });
         Assert.Equal((320, 180), (window.Width, window.Height));
+        AssertSampleInBox(window, new Letterbox(80f, 45f, 160f, 90f));
+    }
+
+    [DisplayFact]
+    public void A_frame_drawn_straight_into_the_window_fills_its_letterbox_and_cannot_be_read_back()
+    {
+        var (world, _) = SampleScene.Load();
+        // Wider than the screen, then taller: bars at the sides, then above and below.
+        foreach (var (width, height) in new[] { (400, 180), (320, 240) })
+        {
+            var (window, readBack) = _render.With(_ =>
+            {
+                using var drawer = new FrameDrawer(_render.Log);
+                ResizeWindow(width, height);
+                try
+                {
+                    world.Tick(1f / 60f, default);
+                    drawer.Draw(world, readBack: false);
+                    world.EndFrame();
+                    Raylib.BeginDrawing();
+                    drawer.Present(Letterbox.Fit(width, height));
+                    var picture = WindowPicture();
+                    Raylib.EndDrawing();
+                    var refused = Record.Exception(() => drawer.ReadPixels());
+                    return (picture, refused);
+                }
+                finally
+                {
+                    ResizeWindow(320, 180);
+                }
+            });
+            Assert.Equal((width, height), (window.Width, window.Height));
+            AssertSampleInBox(window, Letterbox.Fit(width, height));
+            Assert.IsType<InvalidOperationException>(readBack);
+        }
+    }
+
+    // The sample scene inside box: black bars round it, sky above, sand floor below, red box on the right.
+    private static void AssertSampleInBox(Picture window, Letterbox box)
+    {
         (byte, byte, byte) black = (0, 0, 0);
-        Assert.Equal(black, window.At(40, 90));
-        Assert.Equal(black, window.At(160, 20));
-        Assert.Equal(black, window.At(280, 160));
-        // Sky above, sand floor below, red box on the right.
-        var sky = window.At(100, 70);
-        var floor = window.At(160, 130);
+        (int X, int Y) At(float u, float v) => ((int)(box.X + u * box.Width), (int)(box.Y + v * box.Height));
+        foreach (var (x, y) in new[] { ((int)box.X / 2, window.Height / 2), (window.Width / 2, (int)box.Y / 2),
+                     (window.Width - 1 - (int)box.X / 2, window.Height / 2), (window.Width / 2, window.Height - 1 - (int)box.Y / 2) })
+            if (x < box.X || x >= box.X + box.Width || y < box.Y || y >= box.Y + box.Height)
+                Assert.Equal(black, window.At(x, y));
+        var sky = window.At(At(0.125f, 0.28f).X, At(0.125f, 0.28f).Y);
+        var floor = window.At(At(0.5f, 0.94f).X, At(0.5f, 0.94f).Y);
+        var red = window.At(At(0.6875f, 0.61f).X, At(0.6875f, 0.61f).Y);
         Assert.True(sky.B > sky.R, $"sky {sky}");
         Assert.True(floor.R > floor.B + 60, $"floor {floor}");
-        Assert.True(Reddish(window.At(190, 100)), $"box {window.At(190, 100)}");
+        Assert.True(Reddish(red), $"box {red}");
+    }
+
+    // The window's back buffer as drawn so far (between BeginDrawing and EndDrawing).
+    private static Picture WindowPicture()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var rgb = new byte[image.Width * image.Height * 3];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
+        }
+        var picture = new Picture(rgb, image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        return picture;
+    }
+
+    // Resizes the test window and waits until the display has applied it.
+    private static void ResizeWindow(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"the window never became {width} x {height}");
+            Raylib.PollInputEvents();
+            Thread.Yield();
+        }
     }
 
     [DisplayFact]

@@ -129,12 +129,12 @@ public sealed class DesktopHost
             var input = feed.Next(_reader.Read(box), dt);
 
             world.Tick(dt, input);
-            drawer.Draw(world);
+            bool kept = screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
+            drawer.Draw(world, readBack: kept);
             world.EndFrame();
             frames++;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
             drawer.Present(box);
             _notice.Draw(box);
             Raylib.EndDrawing();

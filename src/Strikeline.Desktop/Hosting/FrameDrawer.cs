@@ -9,11 +9,12 @@ using Strikeline.Engine.Rendering;
 namespace Strikeline.Desktop.Hosting;
 
 /// <summary>
-/// Draws a frame of the game into a render target: the 3D scene, the widgets, then the
-/// immediate-mode GUI; shows it letterboxed in the window and saves or reads it back as the
-/// logical 1920 × 1080 screen. The target is the size the window shows it at (never more than
-/// the logical screen), so no pixel is shaded that the window throws away; the interface keeps
-/// its logical coordinates and is scaled into it. Needs an OpenGL context (an open window).
+/// Draws a frame of the game: the 3D scene, the widgets, then the immediate-mode GUI, letterboxed
+/// in the window, and saves or reads it back as the logical 1920 × 1080 screen. A frame to be read
+/// back goes into a render target the size the window shows it at (never more than the logical
+/// screen), so no pixel is shaded that the window throws away; others go straight into the window
+/// where they can. The interface keeps its logical coordinates and is scaled into either.
+/// Needs an OpenGL context (an open window).
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly bool _multisampled;
     private MultisampleTarget? _multisample;
     private RenderTexture2D _target;
+    private bool _drawnIntoWindow;
 
     /// <summary>
     /// Loads fonts and shaders and makes the target. With <paramref name="followWindow"/> off it
@@ -46,33 +48,39 @@ public sealed class FrameDrawer : IDisposable
         _advert = new AdvertPainter(_fonts, _textures);
     }
 
-    /// <summary>The target the last frame was drawn into.</summary>
+    /// <summary>The target the last frame read back was drawn into.</summary>
     public RenderTexture2D Target => _target;
 
     /// <summary>The 3D renderer.</summary>
     public Renderer Renderer { get; }
 
-    /// <summary>Draws the world's current frame (between its tick and its end of frame).</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// Draws the world's current frame (between its tick and its end of frame). Unless
+    /// <paramref name="readBack"/> asks for a frame <see cref="Save"/> or <see cref="ReadPixels"/>
+    /// can read, it goes straight into the window's back buffer where nothing is lost by that (no
+    /// multisampling, a letterbox no bigger than the logical screen): a copy of the whole screen fewer.
+    /// </summary>
+    public void Draw(World world, bool readBack = true)
     {
+        if (!readBack && _followWindow && !_multisampled && WindowBox() is { } box)
+        {
+            DrawIntoWindow(world, box);
+            return;
+        }
+        _drawnIntoWindow = false;
         if (_followWindow) Fit(ShownSize());
         int width = _target.Texture.Width, height = _target.Texture.Height;
         Raylib.BeginTextureMode(_multisample?.DrawTarget ?? _target);
-        Renderer.Draw(world, width, height);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
-        _widgets.Draw(world, Renderer.Contents.Indicators);
-        world.RunGui(_gui);
-        if (world.Ads.Screen is { } advert) _advert.Draw(advert);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
+        DrawScene(world, width, height);
         Raylib.EndTextureMode();
         _multisample?.ResolveInto(_target);
     }
 
-    /// <summary>Copies the frame into the window (between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Shows the frame in the window, bars black (between BeginDrawing and EndDrawing).</summary>
     public void Present(Letterbox box)
     {
+        if (_drawnIntoWindow) return;
+        Raylib.ClearBackground(Color.Black);
         // Copied as it is: alpha left below 1 by translucent widgets must not let the window's black show through.
         const int one = 1, zero = 0, add = 0x8006;
         Rlgl.SetBlendFactors(one, zero, add);
@@ -84,12 +92,12 @@ public sealed class FrameDrawer : IDisposable
     }
 
     /// <summary>Saves the frame as a PNG of the logical screen's size.</summary>
-    public void Save(string path) => Screenshotter.Save(_target, path);
+    public void Save(string path) => Screenshotter.Save(Readable(), path);
 
     /// <summary>The frame's pixels at the logical screen's size, RGB, rows from the top.</summary>
     public unsafe byte[] ReadPixels()
     {
-        var image = Screenshotter.Capture(_target);
+        var image = Screenshotter.Capture(Readable());
         try
         {
             var bytes = new byte[image.Width * image.Height * 3];
@@ -100,6 +108,66 @@ public sealed class FrameDrawer : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // The 3D, then the interface in logical coordinates scaled to the width × height being drawn.
+    private void DrawScene(World world, int width, int height)
+    {
+        Renderer.Draw(world, width, height);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
+        _widgets.Draw(world, Renderer.Contents.Indicators);
+        world.RunGui(_gui);
+        if (world.Ads.Screen is { } advert) _advert.Draw(advert);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    // The frame drawn into the window's back buffer, in the letterbox with the bars cleared black; the
+    // viewport and the window-sized projection are put back for what the host draws over it.
+    private void DrawIntoWindow(World world, (int X, int Y, int Width, int Height) box)
+    {
+        _drawnIntoWindow = true;
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        Rlgl.DrawRenderBatchActive();
+        bool bars = box.Width != windowWidth || box.Height != windowHeight;
+        if (bars) Raylib.ClearBackground(Color.Black);
+        // OpenGL counts the viewport's rows from the bottom.
+        int glY = windowHeight - box.Y - box.Height;
+        Rlgl.Viewport(box.X, glY, box.Width, box.Height);
+        if (bars)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X, glY, box.Width, box.Height);
+        }
+        Ortho(box.Width, box.Height);
+        DrawScene(world, box.Width, box.Height);
+        if (bars) Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Ortho(windowWidth, windowHeight);
+    }
+
+    // Rows from the top, as Raylib's own 2D drawing expects; a fresh model-view.
+    private static void Ortho(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private RenderTexture2D Readable() => _drawnIntoWindow
+        ? throw new InvalidOperationException("the last frame went straight into the window; draw it with readBack to keep it")
+        : _target;
+
+    // The letterbox in whole window pixels when it is no bigger than the logical screen, else null.
+    private static (int X, int Y, int Width, int Height)? WindowBox()
+    {
+        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        int width = (int)MathF.Round(box.Width), height = (int)MathF.Round(box.Height);
+        if (width < 1 || height < 1 || width > (int)Screen.Width || height > (int)Screen.Height) return null;
+        return ((int)MathF.Round(box.X), (int)MathF.Round(box.Y), width, height);
     }
 
     // The letterboxed area of the window, in whole pixels, at most the logical screen.

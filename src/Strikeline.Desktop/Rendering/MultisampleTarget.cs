@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strikeline.Desktop.Rendering;
@@ -14,7 +13,7 @@ public sealed unsafe class MultisampleTarget : IDisposable
 {
     private const int Renderbuffer = 0x8D41, Rgba8 = 0x8058, Depth24 = 0x81A6, Framebuffer = 0x8D40;
     private const int ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000, MaxSamples = 0x8D57, Nearest = 0x2600, RendererName = 0x1F01;
+    private const int ColorBufferBit = 0x4000, MaxSamples = 0x8D57, Nearest = 0x2600;
 
     private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blit;
@@ -52,29 +51,19 @@ public sealed unsafe class MultisampleTarget : IDisposable
     public static MultisampleTarget? TryCreate(int width, int height, int samples, out string? reason)
     {
         reason = "the OpenGL driver offers none";
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
-        var getProc = (delegate* unmanaged<byte*, void*>)Export(gl, "glXGetProcAddressARB");
-        void* Proc(string name)
-        {
-            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-            fixed (byte* p = bytes)
-                return getProc is not null ? getProc(p) : Export(gl, name);
-        }
-
-        var genRenderbuffers = (delegate* unmanaged<int, uint*, void>)Proc("glGenRenderbuffers");
-        var deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Proc("glDeleteRenderbuffers");
-        var bindRenderbuffer = (delegate* unmanaged<int, uint, void>)Proc("glBindRenderbuffer");
-        var storage = (delegate* unmanaged<int, int, int, int, int, void>)Proc("glRenderbufferStorageMultisample");
-        var attach = (delegate* unmanaged<int, int, int, uint, void>)Proc("glFramebufferRenderbuffer");
-        var getIntegerv = (delegate* unmanaged<int, int*, void>)Proc("glGetIntegerv");
-        var getString = (delegate* unmanaged<int, byte*>)Proc("glGetString");
+        var genRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlFunctions.Find("glGenRenderbuffers");
+        var deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlFunctions.Find("glDeleteRenderbuffers");
+        var bindRenderbuffer = (delegate* unmanaged<int, uint, void>)GlFunctions.Find("glBindRenderbuffer");
+        var storage = (delegate* unmanaged<int, int, int, int, int, void>)GlFunctions.Find("glRenderbufferStorageMultisample");
+        var attach = (delegate* unmanaged<int, int, int, uint, void>)GlFunctions.Find("glFramebufferRenderbuffer");
+        var getIntegerv = (delegate* unmanaged<int, int*, void>)GlFunctions.Find("glGetIntegerv");
         // Raylib-cs binds rlBlitFramebuffer without its arguments, so the blit is looked up too.
-        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Proc("glBlitFramebuffer");
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GlFunctions.Find("glBlitFramebuffer");
         if (genRenderbuffers is null || deleteRenderbuffers is null || bindRenderbuffer is null || storage is null
-            || attach is null || getIntegerv is null || blit is null || getString is null) return null;
+            || attach is null || getIntegerv is null || blit is null) return null;
 
-        string renderer = Marshal.PtrToStringUTF8((IntPtr)getString(RendererName)) ?? "";
-        if (IsSoftware(renderer))
+        string renderer = GlFunctions.Renderer();
+        if (GlFunctions.IsSoftware(renderer))
         {
             reason = $"software OpenGL ({renderer})";
             return null;
@@ -117,16 +106,6 @@ public sealed unsafe class MultisampleTarget : IDisposable
         _blit(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
-
-    /// <summary>True for the renderer names of Mesa's and others' CPU rasterisers.</summary>
-    public static bool IsSoftware(string renderer) =>
-        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
-
-    private static void* Export(IntPtr lib, string name) =>
-        NativeLibrary.TryGetExport(lib, name, out var p) ? (void*)p : null;
 
     /// <inheritdoc />
     public void Dispose()

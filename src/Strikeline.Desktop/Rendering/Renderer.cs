@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
     private readonly SkyPass _sky = new();
     private readonly EffectPainter _effects = new();
     private readonly Text3DPainter _texts;
+    private readonly RasterHandoff _handoff = new();
     private Scene? _scene;
     private Frustum _frustum;
 
@@ -98,8 +99,12 @@ public sealed class Renderer : IDisposable
                 _transparent.Add((Vector3.DistanceSquared(ct.Position, r.Transform.Position), r));
                 continue;
             }
+            int before = DrawnTriangles;
             DrawMesh(r);
+            _handoff.Drew(DrawnTriangles - before);
         }
+        // The rest of the frame is submitted while the workers shade the opaque meshes.
+        _handoff.Now();
 
         Rlgl.DisableBackfaceCulling();
         // After the opaque meshes, so only the pixels they left are shaded for the sky.

@@ -15,13 +15,14 @@ public sealed class SkyPass : IDisposable
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        out vec2 ndc;
+        void main() { ndc = vertexPosition.xy; gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     // Works in the engine's axes: only the view direction's height matters.
     private const string FragmentCode = """
         #version 330
-        uniform vec2 resolution;
+        in vec2 ndc;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
@@ -32,7 +33,6 @@ public sealed class SkyPass : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + ndc.x * tanHalf.x * camRight + ndc.y * tanHalf.y * camUp);
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(dir.y, 0.0, 1.0), 0.55));
             vec3 below = mix(skyHorizon, fogColor, clamp(-dir.y * 6.0, 0.0, 1.0));
@@ -41,13 +41,12 @@ public sealed class SkyPass : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _resolution, _right, _up, _forward, _tanHalf, _top, _horizon, _fog;
+    private readonly int _right, _up, _forward, _tanHalf, _top, _horizon, _fog;
 
     /// <summary>Compiles the sky shader; needs an OpenGL context.</summary>
     public SkyPass()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _right = Raylib.GetShaderLocation(_shader, "camRight");
         _up = Raylib.GetShaderLocation(_shader, "camUp");
         _forward = Raylib.GetShaderLocation(_shader, "camForward");
@@ -62,7 +61,6 @@ public sealed class SkyPass : IDisposable
     {
         var t = camera.Transform;
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _right, t.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _up, t.Up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
