@@ -29,7 +29,8 @@ public static class CodeWarmer
         }
     }
 
-    private static void Prepare(Type type)
+    /// <summary>Compiles the methods and constructors <paramref name="type"/> declares.</summary>
+    internal static void Prepare(Type type)
     {
         if (type.ContainsGenericParameters) return;
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime;
 using Strikeline.Engine.Hosting;
 
@@ -8,7 +9,10 @@ public sealed class CodeWarmerTests
     [Fact]
     public void Iterators_and_interface_methods_need_no_compiling_once_warmed()
     {
-        CodeWarmer.Start(typeof(Shapes)).Wait();
+        // Only these types: warming this whole assembly would recompile the other tests' code
+        // while they count their allocations.
+        var types = typeof(Shapes).GetNestedTypes(BindingFlags.NonPublic).Append(typeof(Shapes)).Append(typeof(Triangle)).Append(typeof(Square));
+        foreach (var type in types) CodeWarmer.Prepare(type);
 
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
         int sides = Shapes.SidesOfAll();
