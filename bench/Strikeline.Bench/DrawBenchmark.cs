@@ -15,7 +15,8 @@ namespace Strikeline.Bench;
 /// Frames per second of the mission in flight in a window, seeded and flown by the autopilot so
 /// the camera takes the same path every run, against a bare Raylib-cs loop in the same process
 /// that draws the same meshes with the same shader along the same camera path and nothing else,
-/// handing them to the rasteriser the same way.
+/// handing them to the rasteriser the same way. The two run in alternating blocks of frames, the
+/// bare loop replaying the stretch of camera path the game just flew.
 /// Each size runs in its own process under the virtual display.
 /// </summary>
 public static class DrawBenchmark
@@ -65,21 +66,32 @@ public static class DrawBenchmark
             using var run = new MissionSession(Seed);
             run.UntilFlight();
             using var drawer = new FrameDrawer(new Log(null, null));
-            var path = new List<CameraPose>(frames);
+            using var bare = new BareLoop(run.World.Look);
+            var path = new List<CameraPose>(Block);
             var counts = new Samples();
             var triangles = new Samples();
             for (int i = 0; i < 60; i++) GameFrame(run, drawer, null);
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < frames && !run.Over; i++)
+            bare.Warm(drawer.Renderer, CameraPose.Of(drawer.Renderer));
+            // Alternating blocks along the same stretch of path, so a swing in the machine's load
+            // falls on both loops alike instead of on whichever ran through it.
+            TimeSpan gameTime = default, bareTime = default;
+            int drawn = 0;
+            while (drawn < frames && !run.Over)
             {
-                GameFrame(run, drawer, path);
-                counts.Add(drawer.Renderer.DrawCalls);
-                triangles.Add(drawer.Renderer.DrawnTriangles);
+                path.Clear();
+                long start = Stopwatch.GetTimestamp();
+                for (int i = 0; i < Block && drawn + path.Count < frames && !run.Over; i++)
+                {
+                    GameFrame(run, drawer, path);
+                    counts.Add(drawer.Renderer.DrawCalls);
+                    triangles.Add(drawer.Renderer.DrawnTriangles);
+                }
+                gameTime += Stopwatch.GetElapsedTime(start);
+                bareTime += bare.Fly(drawer.Renderer, path);
+                drawn += path.Count;
             }
-            double game = path.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
-            double bare = BareLoop(run, drawer.Renderer, path);
-            ChildProcess.Report("game", game);
-            ChildProcess.Report("bare", bare);
+            ChildProcess.Report("game", drawn / gameTime.TotalSeconds);
+            ChildProcess.Report("bare", drawn / bareTime.TotalSeconds);
             ChildProcess.Report("calls", counts.Median);
             ChildProcess.Report("triangles", triangles.Median);
             return 0;
@@ -90,43 +102,70 @@ public static class DrawBenchmark
         }
     }
 
+    private const int Block = 30;
+
     // One window frame of the game, as the desktop host runs it; records where the camera was.
     private static void GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
         drawer.Draw(run.World, readBack: false);
-        if (path is not null && drawer.Renderer.Contents.MainCamera() is { } cam)
-            path.Add(new CameraPose(cam.Transform.Position, cam.Transform.Forward, cam.Transform.Up, cam.FieldOfView, cam.Near, cam.Far));
+        if (path is not null && CameraPose.Of(drawer.Renderer) is { } pose) path.Add(pose);
         run.World.EndFrame();
         Raylib.BeginDrawing();
         drawer.Present(box);
         Raylib.EndDrawing();
     }
 
-    // The meshes of the last game frame, drawn straight into the window along the recorded path.
-    private static double BareLoop(MissionSession run, Renderer renderer, List<CameraPose> path)
+    private readonly record struct CameraPose(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far)
     {
-        var items = new List<(EMesh Mesh, EMaterial? Material, Matrix4x4 Model, Vector3 Centre, float Radius)>();
-        foreach (var r in renderer.Contents.Meshes)
+        // Where the renderer's main camera was last frame, if it had one.
+        public static CameraPose? Of(Renderer renderer) => renderer.Contents.MainCamera() is { } cam
+            ? new CameraPose(cam.Transform.Position, cam.Transform.Forward, cam.Transform.Up, cam.FieldOfView, cam.Near, cam.Far)
+            : null;
+    }
+
+    // The meshes of the game's last frame drawn straight into the window along a stretch of the
+    // recorded path, handed to the rasteriser as the game's renderer hands them, and nothing else.
+    private sealed class BareLoop(SceneLook look) : IDisposable
+    {
+        private readonly List<(EMesh Mesh, EMaterial? Material, Matrix4x4 Model, Vector3 Centre, float Radius)> _items = [];
+        private readonly MeshCache _meshes = new();
+        private readonly LitShader _lit = new();
+        private readonly RasterHandoff _handoff = new();
+
+        // A few untimed frames, so uploads and shader warm-up stay out of the figures.
+        public void Warm(Renderer renderer, CameraPose? pose)
         {
-            if (r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is { Transparent: true }) continue;
-            var model = GlSpace.Model(r.Transform);
-            var s = r.Transform.LossyScale;
-            float maxScale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-            items.Add((mesh, r.Material, model, Vector3.Transform(GlSpace.Mirror(mesh.Bounds.Center), model), mesh.Bounds.Extents.Length() * maxScale));
+            if (pose is not { } p) return;
+            Collect(renderer);
+            for (int i = 0; i < 30; i++) Frame(p);
         }
-        using var meshes = new MeshCache();
-        using var lit = new LitShader();
-        // Handed to the rasteriser as the game's renderer hands them.
-        var handoff = new RasterHandoff();
-        var look = run.World.Look;
-        float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
-        long start = 0;
-        for (int i = -30; i < path.Count; i++)
+
+        public TimeSpan Fly(Renderer renderer, List<CameraPose> path)
         {
-            if (i == 0) start = Stopwatch.GetTimestamp();
-            var p = path[Math.Max(i, 0)];
+            Collect(renderer);
+            long start = Stopwatch.GetTimestamp();
+            foreach (var p in path) Frame(p);
+            return Stopwatch.GetElapsedTime(start);
+        }
+
+        private void Collect(Renderer renderer)
+        {
+            _items.Clear();
+            foreach (var r in renderer.Contents.Meshes)
+            {
+                if (r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is { Transparent: true }) continue;
+                var model = GlSpace.Model(r.Transform);
+                var s = r.Transform.LossyScale;
+                float maxScale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+                _items.Add((mesh, r.Material, model, Vector3.Transform(GlSpace.Mirror(mesh.Bounds.Center), model), mesh.Bounds.Extents.Length() * maxScale));
+            }
+        }
+
+        private void Frame(CameraPose p)
+        {
+            float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
             var eye = GlSpace.Mirror(p.Position);
             var forward = GlSpace.Mirror(p.Forward);
             var up = GlSpace.Mirror(p.Up);
@@ -138,22 +177,25 @@ public static class DrawBenchmark
             Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, p.FieldOfView, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-            lit.BeginFrame(look, eye);
-            foreach (var item in items)
+            _lit.BeginFrame(look, eye);
+            foreach (var item in _items)
             {
                 if (!frustum.Intersects(item.Centre, item.Radius)) continue;
-                var gpu = meshes.Get(item.Mesh);
-                var material = lit.For(item.Material);
+                var gpu = _meshes.Get(item.Mesh);
+                var material = _lit.For(item.Material);
                 var transposed = Matrix4x4.Transpose(item.Model);
                 foreach (var part in gpu.Parts) Raylib.DrawMesh(part, material, transposed);
-                handoff.Drew(item.Mesh.TriangleCount);
+                _handoff.Drew(item.Mesh.TriangleCount);
             }
-            handoff.Now();
+            _handoff.Now();
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }
-        return path.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
-    }
 
-    private readonly record struct CameraPose(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far);
+        public void Dispose()
+        {
+            _meshes.Dispose();
+            _lit.Dispose();
+        }
+    }
 }

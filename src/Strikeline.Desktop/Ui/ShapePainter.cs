@@ -32,6 +32,9 @@ public sealed class ShapePainter
     public void FillRounded(ScreenRect rect, float radius, ColorF bottom, ColorF top, uint textureId, ScreenRect clip, float turnDegrees = 0f)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
+        // Turned, the shape stays within the circle through its corners.
+        float reach = turnDegrees == 0f ? 0f : rect.Size.Length() * 0.5f;
+        if (OffScreen(rect, reach)) return;
         int n = Outline(rect, radius, _outer);
         Begin(rect, bottom, top, textureId);
         var centre = rect.Center;
@@ -46,7 +49,7 @@ public sealed class ShapePainter
     /// <summary>A band of <paramref name="width"/> just inside the edge of a rounded rectangle.</summary>
     public void StrokeRounded(ScreenRect rect, float radius, float width, ColorF color, ScreenRect clip)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || width <= 0f) return;
+        if (rect.Width <= 0f || rect.Height <= 0f || width <= 0f || OffScreen(rect, 0f)) return;
         width = MathF.Min(width, MathF.Min(rect.Width, rect.Height) * 0.5f);
         radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         var inner = new ScreenRect(rect.X + width, rect.Y + width, rect.Width - 2f * width, rect.Height - 2f * width);
@@ -109,6 +112,15 @@ public sealed class ShapePainter
                 into[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             }
         }
+    }
+
+    /// <summary>Whether <paramref name="rect"/>, grown to <paramref name="reach"/> from its centre if that is further, lies wholly off the logical screen.</summary>
+    public static bool OffScreen(ScreenRect rect, float reach)
+    {
+        var centre = rect.Center;
+        float halfWidth = MathF.Max(rect.Width * 0.5f, reach), halfHeight = MathF.Max(rect.Height * 0.5f, reach);
+        return centre.X + halfWidth <= 0f || centre.X - halfWidth >= Screen.Width
+            || centre.Y + halfHeight <= 0f || centre.Y - halfHeight >= Screen.Height;
     }
 
     private static int Segments(float radius) => radius <= 0.5f ? 0 : System.Math.Clamp((int)(radius / 3f), 3, MaxCornerSegments);

@@ -34,6 +34,11 @@ public static class TextPainter
                 _ => rect.X + (rect.Width - width) * 0.5f,
             };
             float y = top + line * size;
+            if (LineOffScreen(x, y, width, size))
+            {
+                start = end + 1;
+                continue;
+            }
             foreach (char ch in run)
             {
                 if (face.Glyph(ch, size, out var q, out float advance))
@@ -54,4 +59,8 @@ public static class TextPainter
         }
         Rlgl.End();
     }
+
+    // Glyphs may reach a little past their advances and the line's height; a line's height all round covers that.
+    private static bool LineOffScreen(float x, float top, float width, float size) =>
+        x + width + size <= 0f || x - size >= Screen.Width || top + 2f * size <= 0f || top - size >= Screen.Height;
 }
