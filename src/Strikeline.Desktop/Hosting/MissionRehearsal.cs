@@ -1,6 +1,7 @@
 using Strikeline.Engine;
 using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Logging;
+using Strikeline.Engine.Storage;
 using Strikeline.Game;
 using Strikeline.Game.autopilot;
 using Strikeline.Game.match;
@@ -24,7 +25,7 @@ internal static class MissionRehearsal
     /// <summary>Flies the mission; returns when it and its end panels are done.</summary>
     public static void Run()
     {
-        var world = new World(Seed, new Log(null, null), new ScratchStore());
+        var world = new World(Seed, new Log(null, null), new MemoryStore());
         StrikelineGame.Install(world);
         world.Scenes.LoadNow(StrikelineGame.MissionScene);
         var host = new HeadlessHost(world);

@@ -1,9 +1,7 @@
-using Strikeline.Engine.Storage;
+namespace Strikeline.Engine.Storage;
 
-namespace Strikeline.Desktop.Hosting;
-
-/// <summary>Saved progress that lives only in memory, for a world whose progress nobody keeps.</summary>
-internal sealed class ScratchStore : IProgressStore
+/// <summary>Saved progress that lives only in memory, for a world whose progress nobody keeps (a rehearsal, a test).</summary>
+public sealed class MemoryStore : IProgressStore
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
