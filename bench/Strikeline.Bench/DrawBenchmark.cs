@@ -16,7 +16,8 @@ namespace Strikeline.Bench;
 /// the camera takes the same path every run, against a bare Raylib-cs loop in the same process
 /// that draws the same meshes with the same shader along the same camera path and nothing else,
 /// handing them to the rasteriser the same way. The two run in alternating blocks of frames, the
-/// bare loop replaying the stretch of camera path the game just flew.
+/// bare loop replaying the stretch of camera path the game just flew; the ratio is the median over
+/// the blocks, so a swing in the machine's load that lands on a few of them does not move it.
 /// Each size runs in its own process under the virtual display.
 /// </summary>
 public static class DrawBenchmark
@@ -41,12 +42,13 @@ public static class DrawBenchmark
             {
                 new($"draw-{size}-fps", f["game"], "fps", h == 720 ? 60 : null, AtMost: false),
                 new($"draw-{size}-bare-fps", f["bare"], "fps"),
-                new($"draw-{size}-ratio", f["game"] / f["bare"], "of bare", 0.9, AtMost: false),
+                new($"draw-{size}-ratio", f["ratio"], "of bare", 0.9, AtMost: false),
                 new($"draw-{size}-calls", f["calls"], "per frame", 300),
                 new($"draw-{size}-triangles", f["triangles"], "per frame"),
             };
             report.Table($"draw {w}x{h}", $"{frames} frames of flight, seed {Seed}, software OpenGL under the virtual display", figures,
-                ["calls: 3D meshes drawn plus the batches of lines, texts and particles; triangles: of the meshes"]);
+                [$"ratio: the median over blocks of {Block} frames of the bare loop's time over the game's along the same stretch",
+                 "calls: 3D meshes drawn plus the batches of lines, texts and particles; triangles: of the meshes"]);
         }
     }
 
@@ -75,6 +77,7 @@ public static class DrawBenchmark
             // Alternating blocks along the same stretch of path, so a swing in the machine's load
             // falls on both loops alike instead of on whichever ran through it.
             TimeSpan gameTime = default, bareTime = default;
+            var ratios = new Samples();
             int drawn = 0;
             while (drawn < frames && !run.Over)
             {
@@ -86,12 +89,16 @@ public static class DrawBenchmark
                     counts.Add(drawer.Renderer.DrawCalls);
                     triangles.Add(drawer.Renderer.DrawnTriangles);
                 }
-                gameTime += Stopwatch.GetElapsedTime(start);
-                bareTime += bare.Fly(drawer.Renderer, path);
+                var game = Stopwatch.GetElapsedTime(start);
+                var replay = bare.Fly(drawer.Renderer, path);
+                gameTime += game;
+                bareTime += replay;
+                if (path.Count > 0) ratios.Add(replay / game);
                 drawn += path.Count;
             }
             ChildProcess.Report("game", drawn / gameTime.TotalSeconds);
             ChildProcess.Report("bare", drawn / bareTime.TotalSeconds);
+            ChildProcess.Report("ratio", ratios.Median);
             ChildProcess.Report("calls", counts.Median);
             ChildProcess.Report("triangles", triangles.Median);
             return 0;
@@ -102,7 +109,7 @@ public static class DrawBenchmark
         }
     }
 
-    private const int Block = 30;
+    private const int Block = 10;
 
     // One window frame of the game, as the desktop host runs it; records where the camera was.
     private static void GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)

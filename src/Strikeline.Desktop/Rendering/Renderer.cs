@@ -103,8 +103,6 @@ public sealed class Renderer : IDisposable
             DrawMesh(r);
             _handoff.Drew(DrawnTriangles - before);
         }
-        // The rest of the frame is submitted while the workers shade the opaque meshes.
-        _handoff.Now();
 
         Rlgl.DisableBackfaceCulling();
         // After the opaque meshes, so only the pixels they left are shaded for the sky.

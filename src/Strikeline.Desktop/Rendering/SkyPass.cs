@@ -2,106 +2,103 @@ using System.Numerics;
 using Raylib_cs;
 using Strikeline.Engine.Rendering;
 using ECamera = Strikeline.Engine.Rendering.Camera;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind the scene, drawn on the far plane after the opaque meshes with the depth test
-/// on, so it shades only the pixels they left. Each pixel's view direction blends from the horizon
-/// colour up to the zenith colour, fading into the fog colour below the horizon. Far enough below,
-/// the sky is the fog colour the frame was cleared to, so only <see cref="SkyPolygon"/> is drawn.
+/// The sky behind the scene: <see cref="SkyMesh"/>'s grid on the far plane, drawn after the opaque meshes
+/// with the depth test on, so only the pixels they left take its colour. The target must have been
+/// cleared to the fog colour, which the sky is below the fog line.
 /// </summary>
-public sealed class SkyPass : IDisposable
+public sealed unsafe class SkyPass : IDisposable
 {
-    // The view direction is linear across the screen, so it is worked out per corner and interpolated.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 tanHalf;
-        out vec3 ray;
+        in vec4 vertexColor;
+        out vec4 fragColor;
         void main()
         {
-            ray = camForward + vertexPosition.x * tanHalf.x * camRight + vertexPosition.y * tanHalf.y * camUp;
+            fragColor = vertexColor;
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
-    // Works in the engine's axes: only the view direction's height matters.
     private const string FragmentCode = """
         #version 330
-        in vec3 ray;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 fogColor;
-        uniform float fogFade;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            float height = ray.y * inversesqrt(dot(ray, ray));
-            vec3 sky = mix(skyHorizon, skyTop, pow(clamp(height, 0.0, 1.0), 0.55));
-            vec3 below = mix(skyHorizon, fogColor, clamp(-height * fogFade, 0.0, 1.0));
-            finalColor = vec4(height >= 0.0 ? sky : below, 1.0);
+            finalColor = fragColor;
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _right, _up, _forward, _tanHalf, _top, _horizon, _fog, _fogFade;
-    private readonly Vector2[] _polygon = new Vector2[SkyPolygon.MaxCorners];
+    private readonly SkyMesh _grid = new();
+    private readonly RlMaterial _material;
+    private RlMesh _mesh;
 
-    /// <summary>Compiles the sky shader; needs an OpenGL context.</summary>
+    /// <summary>Compiles the sky shader and makes room for the grid on the graphics card; needs an OpenGL context.</summary>
     public SkyPass()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _right = Raylib.GetShaderLocation(_shader, "camRight");
-        _up = Raylib.GetShaderLocation(_shader, "camUp");
-        _forward = Raylib.GetShaderLocation(_shader, "camForward");
-        _tanHalf = Raylib.GetShaderLocation(_shader, "tanHalf");
-        _top = Raylib.GetShaderLocation(_shader, "skyTop");
-        _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
-        _fog = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogFade = Raylib.GetShaderLocation(_shader, "fogFade");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        int corners = SkyMesh.MaxRows * (SkyMesh.Columns + 1);
+        _mesh = new RlMesh(corners, SkyMesh.Indices.Length / 3)
+        {
+            // Raylib frees these with its own allocator when the mesh is unloaded.
+            Vertices = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(corners * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(SkyMesh.Indices.Length * sizeof(ushort))),
+        };
+        SkyMesh.Indices.AsSpan().CopyTo(new Span<ushort>(_mesh.Indices, SkyMesh.Indices.Length));
+        Raylib.UploadMesh(ref _mesh, true);
     }
 
     /// <summary>
     /// Fills what is still background in the current <paramref name="width"/> × <paramref name="height"/>
-    /// target (in 3D mode) with the sky seen from <paramref name="camera"/>; the target must have been
-    /// cleared to the fog colour.
+    /// target (in 3D mode) with the sky seen from <paramref name="camera"/>.
     /// </summary>
     public void Draw(ECamera camera, SceneLook look, int width, int height)
     {
         var t = camera.Transform;
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var tanHalf = new Vector2(tan * width / height, tan);
-        int n = SkyPolygon.Cut(t.Forward.Y, t.Right.Y, t.Up.Y, tanHalf, _polygon);
-        if (n < 3) return;
-        Raylib.SetShaderValue(_shader, _right, t.Right, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _up, t.Up, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _tanHalf, tanHalf, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _top, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, Rgb(look.SkyHorizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fog, Rgb(look.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogFade, 1f / SkyPolygon.FogDepth, ShaderUniformDataType.Float);
-        Raylib.BeginShaderMode(_shader);
-        Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        for (int i = 1; i + 1 < n; i++)
+        _grid.Build(t.Forward, t.Right, t.Up, new Vector2(tan * width / height, tan), new SkyGradient(look));
+        if (_grid.Rows < 2) return;
+        int corners = _grid.VertexCount;
+        var positions = new Span<float>(_mesh.Vertices, corners * 3);
+        var colors = new Span<byte>(_mesh.Colors, corners * 4);
+        for (int i = 0; i < corners; i++)
         {
-            Rlgl.Vertex2f(_polygon[0].X, _polygon[0].Y);
-            Rlgl.Vertex2f(_polygon[i].X, _polygon[i].Y);
-            Rlgl.Vertex2f(_polygon[i + 1].X, _polygon[i + 1].Y);
+            positions[i * 3] = _grid.Positions[i].X;
+            positions[i * 3 + 1] = _grid.Positions[i].Y;
+            var c = _grid.Colors[i] * 255f + new Vector3(0.5f);
+            colors[i * 4] = (byte)c.X;
+            colors[i * 4 + 1] = (byte)c.Y;
+            colors[i * 4 + 2] = (byte)c.Z;
+            colors[i * 4 + 3] = 255;
         }
-        Rlgl.End();
-        Raylib.EndShaderMode();
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, corners * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, corners * 4, 0);
+        // Only the rows in use are drawn.
+        var drawn = _mesh;
+        drawn.TriangleCount = _grid.IndexCount / 3;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(drawn, _material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
     }
 
-    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
-
     /// <inheritdoc />
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_mesh);
+        // The default material's maps are ours; the shader is unloaded separately.
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(_shader);
+    }
 }

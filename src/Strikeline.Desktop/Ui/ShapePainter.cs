@@ -14,6 +14,9 @@ public sealed class ShapePainter
 {
     private const int MaxCornerSegments = 12;
 
+    // Logical pixels, never fewer than the drawn ones.
+    private const float ArcTolerance = 0.5f;
+
     private readonly Vector2[] _outer = new Vector2[4 * (MaxCornerSegments + 1)];
     private readonly Vector2[] _inner = new Vector2[4 * (MaxCornerSegments + 1)];
     private readonly Vector2[] _clipA = new Vector2[8];
@@ -95,6 +98,7 @@ public sealed class ShapePainter
     {
         radius = System.Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (segments < 0) segments = Segments(radius);
+        if (segments == 0) radius = 0f;
         float x0 = rect.X + radius, x1 = rect.X + rect.Width - radius;
         float y0 = rect.Y + radius, y1 = rect.Y + rect.Height - radius;
         int n = 0;
@@ -123,7 +127,14 @@ public sealed class ShapePainter
             || centre.Y + halfHeight <= 0f || centre.Y - halfHeight >= Screen.Height;
     }
 
-    private static int Segments(float radius) => radius <= 0.5f ? 0 : System.Math.Clamp((int)(radius / 3f), 3, MaxCornerSegments);
+    // As few chords as keep the outline within half a pixel of the arc: every chord is another
+    // triangle for a software rasteriser to set up. A square corner will do for the smallest.
+    private static int Segments(float radius)
+    {
+        if (radius * (MathF.Sqrt(2f) - 1f) <= ArcTolerance) return 0;
+        float chord = 2f * MathF.Acos(1f - ArcTolerance / radius);
+        return System.Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / chord), 1, MaxCornerSegments);
+    }
 
     private void Begin(ScreenRect box, ColorF bottom, ColorF top, uint textureId)
     {
