@@ -82,14 +82,13 @@ public static class DrawBenchmark
             while (drawn < frames && !run.Over)
             {
                 path.Clear();
-                long start = Stopwatch.GetTimestamp();
+                TimeSpan game = default;
                 for (int i = 0; i < Block && drawn + path.Count < frames && !run.Over; i++)
                 {
-                    GameFrame(run, drawer, path);
+                    game += GameFrame(run, drawer, path);
                     counts.Add(drawer.Renderer.DrawCalls);
                     triangles.Add(drawer.Renderer.DrawnTriangles);
                 }
-                var game = Stopwatch.GetElapsedTime(start);
                 var replay = bare.Fly(drawer.Renderer, path);
                 gameTime += game;
                 bareTime += replay;
@@ -111,17 +110,21 @@ public static class DrawBenchmark
 
     private const int Block = 10;
 
-    // One window frame of the game, as the desktop host runs it; records where the camera was.
-    private static void GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
+    // One window frame of the game, as the desktop host runs it; records where the camera was and
+    // returns how long it took. The autopilot's thinking is left out: it plays the player's part.
+    private static TimeSpan GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
     {
+        var input = run.Pilot.NextFrame();
+        long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
+        run.World.Tick(run.Host.FrameSeconds, input);
         drawer.Draw(run.World, readBack: false);
         if (path is not null && CameraPose.Of(drawer.Renderer) is { } pose) path.Add(pose);
         run.World.EndFrame();
         Raylib.BeginDrawing();
         drawer.Present(box);
         Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start);
     }
 
     private readonly record struct CameraPose(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far)

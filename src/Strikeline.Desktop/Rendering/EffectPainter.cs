@@ -8,30 +8,26 @@ namespace Strikeline.Desktop.Rendering;
 /// Camera-facing geometry in the 3D pass: two-point lines as ribbons of their width, and
 /// particles as soft round billboards (alpha blended, or added for fire and glows).
 /// </summary>
-public sealed unsafe class EffectPainter : IDisposable
+public sealed class EffectPainter : IDisposable
 {
-    private const int SpriteSize = 64;
-    private readonly Texture2D _sprite;
-
-    /// <summary>Makes the particle sprite; needs an OpenGL context.</summary>
-    public EffectPainter()
-    {
-        var pixels = new Color[SpriteSize * SpriteSize];
-        for (int y = 0; y < SpriteSize; y++)
-            for (int x = 0; x < SpriteSize; x++)
-            {
-                float dx = (x + 0.5f) / SpriteSize * 2f - 1f, dy = (y + 0.5f) / SpriteSize * 2f - 1f;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float a = System.Math.Clamp(1f - r, 0f, 1f);
-                pixels[y * SpriteSize + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(255f * a * a * (3f - 2f * a)));
-            }
-        fixed (Color* p = pixels)
+    // The soft round sprite worked out per pixel: cheaper for a software rasteriser than sampling
+    // a texture, and exact. Fully opaque at the centre, easing to nothing at the rim.
+    private const string SpriteCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
         {
-            var image = new Image { Data = p, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _sprite = Raylib.LoadTextureFromImage(image);
+            float a = clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a * a * (3.0 - 2.0 * a));
         }
-        Raylib.SetTextureFilter(_sprite, TextureFilter.Bilinear);
-    }
+        """;
+
+    private readonly Shader _sprite;
+
+    /// <summary>Compiles the particle shader; needs an OpenGL context.</summary>
+    public EffectPainter() => _sprite = Raylib.LoadShaderFromMemory(null, SpriteCode);
 
     /// <summary>Draws lines as ribbons turned toward the eye (positions in OpenGL space).</summary>
     public void DrawLines(List<LineRenderer> lines, Vector3 eyeGl)
@@ -71,8 +67,8 @@ public sealed unsafe class EffectPainter : IDisposable
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();
+                Raylib.BeginShaderMode(_sprite);
                 if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-                Rlgl.SetTexture(_sprite.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 any = true;
             }
@@ -101,6 +97,7 @@ public sealed unsafe class EffectPainter : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         if (additive) Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
     }
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
@@ -116,5 +113,5 @@ public sealed unsafe class EffectPainter : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Raylib.UnloadTexture(_sprite);
+    public void Dispose() => Raylib.UnloadShader(_sprite);
 }

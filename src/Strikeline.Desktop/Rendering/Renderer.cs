@@ -11,7 +11,7 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live scene's 3D part into the current target through the main camera: opaque
-/// meshes, the sky where they left the background, 3D texts and lines, transparent meshes back
+/// the sky, opaque meshes over it, 3D texts and lines, transparent meshes back
 /// to front, particles.
 /// Objects outside the camera's view or culling mask are skipped. Without a camera the
 /// background colour is cleared instead.
@@ -87,6 +87,10 @@ public sealed class Renderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         _lit.BeginFrame(look, eye);
+        // First, under everything: its colours cost a pixel next to nothing, and the rasteriser
+        // shades them while the meshes are still being sent.
+        _sky.Draw(camera, look, width, height);
+        DrawCalls++;
 
         _transparent.Clear();
         var meshes = _contents.Meshes;
@@ -105,9 +109,6 @@ public sealed class Renderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        // After the opaque meshes, so only the pixels they left are shaded for the sky.
-        _sky.Draw(camera, look, width, height);
-        DrawCalls++;
         _texts.Draw(FilterByLayer(_contents.Texts, camera));
         _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
         Rlgl.DrawRenderBatchActive();

@@ -8,8 +8,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind the scene: <see cref="SkyMesh"/>'s grid on the far plane, drawn after the opaque meshes
-/// with the depth test on, so only the pixels they left take its colour. The target must have been
+/// The sky behind the scene: <see cref="SkyMesh"/>'s grid, drawn before anything else without
+/// touching the depth buffer, so whatever is drawn next covers it. The target must have been
 /// cleared to the fog colour, which the sky is below the fog line.
 /// </summary>
 public sealed unsafe class SkyPass : IDisposable
@@ -60,8 +60,8 @@ public sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>
-    /// Fills what is still background in the current <paramref name="width"/> × <paramref name="height"/>
-    /// target (in 3D mode) with the sky seen from <paramref name="camera"/>.
+    /// Paints the sky seen from <paramref name="camera"/> into the current <paramref name="width"/> ×
+    /// <paramref name="height"/> target (in 3D mode).
     /// </summary>
     public void Draw(ECamera camera, SceneLook look, int width, int height)
     {
@@ -88,9 +88,11 @@ public sealed unsafe class SkyPass : IDisposable
         var drawn = _mesh;
         drawn.TriangleCount = _grid.IndexCount / 3;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(drawn, _material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     /// <inheritdoc />
