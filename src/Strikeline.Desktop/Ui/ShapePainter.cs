@@ -25,7 +25,7 @@ public sealed class ShapePainter
     // The current shape's colour and texture mapping, read per vertex.
     private ScreenRect _box;
     private Color _bottom, _top;
-    private bool _gradient;
+    private bool _gradient, _textured, _colorSent;
     private Vector2 _spinCentre, _spin = new(1f, 0f);
 
     /// <summary>
@@ -44,7 +44,15 @@ public sealed class ShapePainter
         float a = turnDegrees * MathF.PI / 180f;
         _spinCentre = centre;
         _spin = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        for (int i = 0; i < n; i++) Triangle(centre, _outer[i], _outer[(i + 1) % n], clip);
+        if (Holds(clip, rect))
+        {
+            // Two triangles of the fan at a time, as Raylib splits a quad.
+            for (int i = 0; i < n; i += 2) Quad(centre, _outer[i], _outer[i + 1], _outer[(i + 2) % n]);
+        }
+        else
+        {
+            for (int i = 0; i < n; i++) Triangle(centre, _outer[i], _outer[(i + 1) % n], clip);
+        }
         Rlgl.End();
         _spin = new Vector2(1f, 0f);
     }
@@ -61,9 +69,15 @@ public sealed class ShapePainter
         int n = Outline(rect, radius, _outer, segments);
         Outline(inner, MathF.Max(radius - width, 0f), _inner, segments);
         Begin(rect, color, color, 0);
+        bool whole = Holds(clip, rect);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
+            if (whole)
+            {
+                Quad(_outer[i], _outer[j], _inner[j], _inner[i]);
+                continue;
+            }
             Triangle(_outer[i], _outer[j], _inner[j], clip);
             Triangle(_outer[i], _inner[j], _inner[i], clip);
         }
@@ -74,14 +88,7 @@ public sealed class ShapePainter
     public void Rect(ScreenRect rect, ColorF color)
     {
         Begin(rect, color, color, 0);
-        var a = rect.Min;
-        var b = new Vector2(rect.X + rect.Width, rect.Y);
-        var c = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
-        var d = new Vector2(rect.X, rect.Y + rect.Height);
-        Vertex(a);
-        Vertex(b);
-        Vertex(c);
-        Vertex(d);
+        Quad(rect.Min, new Vector2(rect.X + rect.Width, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height), new Vector2(rect.X, rect.Y + rect.Height));
         Rlgl.End();
     }
 
@@ -136,12 +143,17 @@ public sealed class ShapePainter
         return System.Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / chord), 1, MaxCornerSegments);
     }
 
+    private static bool Holds(ScreenRect clip, ScreenRect rect) =>
+        rect.X >= clip.X && rect.Y >= clip.Y && rect.X + rect.Width <= clip.X + clip.Width && rect.Y + rect.Height <= clip.Y + clip.Height;
+
     private void Begin(ScreenRect box, ColorF bottom, ColorF top, uint textureId)
     {
         _box = box;
         _bottom = Rendering.Colors.ToRaylib(bottom);
         _top = Rendering.Colors.ToRaylib(top);
         _gradient = bottom != top;
+        _textured = textureId != 0;
+        _colorSent = false;
         Rlgl.SetTexture(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
     }
@@ -165,6 +177,14 @@ public sealed class ShapePainter
         count = Cut(_clipA, count, _clipB, 1, clip.Y, keepAbove: true);
         count = Cut(_clipB, count, _clipA, 1, clip.Y + clip.Height, keepAbove: false);
         for (int i = 1; i + 1 < count; i++) Emit(_clipA[0], _clipA[i], _clipA[i + 1]);
+    }
+
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(d);
     }
 
     // A triangle as a quad with its last corner twice: Raylib keeps a batch's texture only while
@@ -206,11 +226,20 @@ public sealed class ShapePainter
                 (byte)(_bottom.B + (_top.B - _bottom.B) * t),
                 (byte)(_bottom.A + (_top.A - _bottom.A) * t));
         }
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // Textures run from their top row down.
-        float u = _box.Width > 0f ? (p.X - _box.X) / _box.Width : 0f;
-        float v = _box.Height > 0f ? 1f - (p.Y - _box.Y) / _box.Height : 0f;
-        Rlgl.TexCoord2f(u, v);
+        // Raylib keeps the last colour and texture coordinate for the vertices after: a plain
+        // shape sends its colour once, and its coordinates never (the white texture is white anywhere).
+        if (_gradient || !_colorSent)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _colorSent = true;
+        }
+        if (_textured)
+        {
+            // Textures run from their top row down.
+            float u = _box.Width > 0f ? (p.X - _box.X) / _box.Width : 0f;
+            float v = _box.Height > 0f ? 1f - (p.Y - _box.Y) / _box.Height : 0f;
+            Rlgl.TexCoord2f(u, v);
+        }
         // The shape turns about its centre after its colours and texture are mapped.
         if (_spin.Y != 0f)
         {
