@@ -66,18 +66,32 @@ public class SkyMeshTests
         Assert.Equal(0, mesh.Rows);
     }
 
-    // Level, the bottom edge looks 0.577 down and the fog line crosses at y = -0.45; nose 20° down, at y = 0.151.
+    // Level with a 60° view, the fog line meets the screen's sides at y = -0.420; nose 20° down, at 0.189.
     [Theory]
-    [InlineData(0f, -0.45f)]
-    [InlineData(20f, 0.151f)]
-    public void The_strips_stop_at_the_fog_line(float pitch, float fogLineY)
+    [InlineData(0f, -0.420f)]
+    [InlineData(20f, 0.189f)]
+    public void The_grid_reaches_down_to_the_fog_line_and_hardly_further(float pitch, float fogLineY)
     {
         var (right, up, forward, tanHalf) = Camera(pitch, 0f, 0f, 60f, 16f / 9f);
         var mesh = new SkyMesh();
         mesh.Build(forward, right, up, tanHalf, Gradient);
         float lowest = float.MaxValue;
         for (int i = 0; i < mesh.VertexCount; i++) lowest = MathF.Min(lowest, mesh.Positions[i].Y);
-        Assert.InRange(lowest, fogLineY - 0.02f, fogLineY + 0.001f);
+        Assert.InRange(lowest, fogLineY - 0.005f, fogLineY);
+    }
+
+    // Level with a 60° view the fog line crosses the middle of the screen at y = -0.293, well above
+    // the straight cut at -0.45 that the corners need; the grid follows it there.
+    [Theory]
+    [InlineData(-0.28f, true)]
+    [InlineData(-0.32f, false)]
+    [InlineData(-0.40f, false)]
+    public void In_the_middle_the_grid_starts_at_the_fog_line_rather_than_the_straight_cut(float y, bool covered)
+    {
+        var (right, up, forward, tanHalf) = Camera(0f, 0f, 0f, 60f, 16f / 9f);
+        var mesh = new SkyMesh();
+        mesh.Build(forward, right, up, tanHalf, Gradient);
+        Assert.Equal(covered, ColourAt(mesh, new Vector2(0f, y)) is not null);
     }
 
     private static float MaxDifference(Vector3 a, Vector3 b)

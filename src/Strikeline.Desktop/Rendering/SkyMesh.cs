@@ -23,7 +23,11 @@ public sealed class SkyMesh
     /// <summary>Rows of corners the grid can have.</summary>
     public const int MaxRows = LevelsAtFogLine + LevelsBelow + LevelsAbove + 2;
 
+    // About a pixel of a 1080-line screen, in normalised device coordinates.
+    private const float Margin = 0.002f;
+
     private readonly float[] _levels = new float[MaxRows];
+    private readonly float[] _bottoms = new float[Columns + 1];
 
     /// <summary>
     /// Corner indices, three a triangle, two triangles a cell, row by row: the first
@@ -70,21 +74,50 @@ public sealed class SkyMesh
         float alongReach = MathF.Abs(along.X) + MathF.Abs(along.Y);
         int rows = level ? EvenLevels(-1f, 1f) : Levels(MathF.Max(floor, forward.Y - reach), highest, floor);
 
+        // A height's distance across the screen from its centre.
+        for (int k = 0; k < rows; k++) _levels[k] = level ? _levels[k] : (_levels[k] - forward.Y) / steepness;
+        // The straight cut is safe for the corners but low in the middle, where the fog line curves
+        // up: each column starts where it crosses the fog line. That holds while the height keeps
+        // rising across the screen faster than the fog line can bend.
+        float bend = SkyGradient.FogDepth * new Vector2(tanHalf.X * across.X, tanHalf.Y * across.Y).Length();
+        bool follow = !level && steepness > bend;
+        for (int j = 0; j <= Columns; j++)
+        {
+            var at = along * (alongReach * (2f * j / Columns - 1f));
+            _bottoms[j] = follow ? FogLine(at, _levels[0], _levels[rows - 1]) : _levels[0];
+        }
+
         int v = 0;
         for (int k = 0; k < rows; k++)
-        {
-            // A height's distance across the screen from its centre.
-            float a = level ? _levels[k] : (_levels[k] - forward.Y) / steepness;
             for (int j = 0; j <= Columns; j++)
             {
-                var p = across * a + along * (alongReach * (2f * j / Columns - 1f));
-                var ray = forward + p.X * tanHalf.X * right + p.Y * tanHalf.Y * up;
+                var p = across * MathF.Max(_levels[k], _bottoms[j]) + along * (alongReach * (2f * j / Columns - 1f));
                 Positions[v] = p;
-                Colors[v] = gradient.At(ray.Y / ray.Length());
+                Colors[v] = gradient.At(Height(p));
                 v++;
             }
-        }
         Rows = rows;
+
+        float Height(Vector2 p)
+        {
+            var ray = forward + p.X * tanHalf.X * right + p.Y * tanHalf.Y * up;
+            return ray.Y / ray.Length();
+        }
+
+        // How far across, on the line through at, the view dips to the fog line, a pixel lower to be safe.
+        float FogLine(Vector2 at, float lowest, float highest)
+        {
+            if (Height(across * lowest + at) >= -SkyGradient.FogDepth) return lowest;
+            if (Height(across * highest + at) <= -SkyGradient.FogDepth) return highest;
+            float below = lowest, above = highest;
+            for (int i = 0; i < 24; i++)
+            {
+                float mid = (below + above) * 0.5f;
+                if (Height(across * mid + at) < -SkyGradient.FogDepth) below = mid;
+                else above = mid;
+            }
+            return MathF.Max(lowest, below - Margin);
+        }
     }
 
     // Heights from lowest to highest: close together where the fog line bends across the rows
