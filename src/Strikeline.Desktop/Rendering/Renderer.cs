@@ -10,9 +10,8 @@ using EMesh = Strikeline.Engine.Rendering.Mesh;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live scene's 3D part into the current target through the main camera: opaque
-/// the sky, opaque meshes over it, 3D texts and lines, transparent meshes back
-/// to front, particles.
+/// Draws the live scene's 3D part into the current target through the main camera: the sky,
+/// opaque meshes over it, 3D texts and lines, transparent meshes back to front, particles.
 /// Objects outside the camera's view or culling mask are skipped. Without a camera the
 /// background colour is cleared instead.
 /// </summary>
