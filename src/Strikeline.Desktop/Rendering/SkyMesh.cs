@@ -28,6 +28,7 @@ public sealed class SkyMesh
 
     private readonly float[] _levels = new float[MaxRows];
     private readonly float[] _bottoms = new float[Columns + 1];
+    private readonly Vector2[] _columns = new Vector2[Columns + 1];
 
     /// <summary>
     /// Corner indices, three a triangle, two triangles a cell, row by row: the first
@@ -75,7 +76,8 @@ public sealed class SkyMesh
         int rows = level ? EvenLevels(-1f, 1f) : Levels(MathF.Max(floor, forward.Y - reach), highest, floor);
 
         // A height's distance across the screen from its centre.
-        for (int k = 0; k < rows; k++) _levels[k] = level ? _levels[k] : (_levels[k] - forward.Y) / steepness;
+        if (!level)
+            for (int k = 0; k < rows; k++) _levels[k] = (_levels[k] - forward.Y) / steepness;
         // The straight cut is safe for the corners but low in the middle, where the fog line curves
         // up: each column starts where it crosses the fog line. That holds while the height keeps
         // rising across the screen faster than the fog line can bend.
@@ -83,15 +85,15 @@ public sealed class SkyMesh
         bool follow = !level && steepness > bend;
         for (int j = 0; j <= Columns; j++)
         {
-            var at = along * (alongReach * (2f * j / Columns - 1f));
-            _bottoms[j] = follow ? FogLine(at, _levels[0], _levels[rows - 1]) : _levels[0];
+            _columns[j] = along * (alongReach * (2f * j / Columns - 1f));
+            _bottoms[j] = follow ? FogLine(_columns[j], _levels[0], _levels[rows - 1]) : _levels[0];
         }
 
         int v = 0;
         for (int k = 0; k < rows; k++)
             for (int j = 0; j <= Columns; j++)
             {
-                var p = across * MathF.Max(_levels[k], _bottoms[j]) + along * (alongReach * (2f * j / Columns - 1f));
+                var p = across * MathF.Max(_levels[k], _bottoms[j]) + _columns[j];
                 Positions[v] = p;
                 Colors[v] = gradient.At(Height(p));
                 v++;

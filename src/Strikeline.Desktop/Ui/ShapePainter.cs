@@ -143,8 +143,7 @@ public sealed class ShapePainter
         return System.Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / chord), 1, MaxCornerSegments);
     }
 
-    private static bool Holds(ScreenRect clip, ScreenRect rect) =>
-        rect.X >= clip.X && rect.Y >= clip.Y && rect.X + rect.Width <= clip.X + clip.Width && rect.Y + rect.Height <= clip.Y + clip.Height;
+    private static bool Holds(ScreenRect clip, ScreenRect rect) => clip.Contains(rect.Min) && clip.Contains(rect.Min + rect.Size);
 
     private void Begin(ScreenRect box, ColorF bottom, ColorF top, uint textureId)
     {
