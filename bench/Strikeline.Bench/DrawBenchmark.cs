@@ -188,6 +188,7 @@ public static class DrawBenchmark
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             _lit.BeginFrame(look, eye);
+            Rlgl.DisableColorBlend();
             foreach (var item in _items)
             {
                 if (!frustum.Intersects(item.Centre, item.Radius)) continue;
@@ -198,6 +199,7 @@ public static class DrawBenchmark
                 _handoff.Drew(item.Mesh.TriangleCount);
             }
             _handoff.Now();
+            Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }

@@ -86,6 +86,9 @@ public sealed class Renderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         _lit.BeginFrame(look, eye);
+        // The sky and the opaque meshes cover what is under them, so blending would only cost
+        // every pixel a read of the target.
+        Rlgl.DisableColorBlend();
         // First, under everything: its colours cost a pixel next to nothing, and the rasteriser
         // shades them while the meshes are still being sent.
         _sky.Draw(camera, look, width, height);
@@ -107,6 +110,7 @@ public sealed class Renderer : IDisposable
             _handoff.Drew(DrawnTriangles - before);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         _texts.Draw(FilterByLayer(_contents.Texts, camera));
         _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
