@@ -66,6 +66,24 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void An_opaque_mesh_hides_what_is_behind_it_whatever_the_alpha_of_its_colours()
+    {
+        var (world, _) = SampleScene.Load();
+        var red = world.Find("Red")!.GetComponent<MeshRenderer>()!;
+        var solid = _render.Frame(world);
+        // Blended, faint colours would let the floor and the sky show through the box.
+        Array.Fill(red.Mesh!.Colors, SampleScene.Red.WithAlpha(0.3f));
+        red.Mesh.MarkChanged();
+        var faint = _render.Frame(world);
+        int differing = 0;
+        for (int y = 480; y < 800; y++)
+            for (int x = 1000; x < 1920; x++)
+                if (solid.At(x, y) != faint.At(x, y)) differing++;
+        Assert.True(solid.Share(1000, 480, 1920, 800, Reddish) > 0.15);
+        Assert.Equal(0, differing);
+    }
+
+    [DisplayFact]
     public void Faces_toward_the_sun_are_brighter_than_faces_away()
     {
         var (world, _) = SampleScene.Load();
