@@ -23,6 +23,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
     private readonly AdvertPainter _advert;
+    private readonly InterfaceShader _interface = new();
     private readonly bool _followWindow;
     private readonly bool _multisampled;
     private MultisampleTarget? _multisample;
@@ -116,10 +117,11 @@ public sealed class FrameDrawer : IDisposable
         Renderer.Draw(world, width, height);
         Rlgl.PushMatrix();
         Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
+        _interface.Begin();
         _widgets.Draw(world, Renderer.Contents.Indicators);
         world.RunGui(_gui);
         if (world.Ads.Screen is { } advert) _advert.Draw(advert);
-        Rlgl.DrawRenderBatchActive();
+        _interface.End();
         Rlgl.PopMatrix();
     }
 
@@ -198,6 +200,7 @@ public sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        _interface.Dispose();
         _multisample?.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
