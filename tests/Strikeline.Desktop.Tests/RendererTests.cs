@@ -328,9 +328,10 @@ public class RendererTests
         long allocated = _render.With(drawer =>
         {
             drawer.Draw(world);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 100; i++) drawer.Draw(world);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return Allocations.Fewest(_ =>
+            {
+                for (int i = 0; i < 100; i++) drawer.Draw(world);
+            });
         });
         Assert.Equal(0, allocated);
     }

@@ -8,12 +8,9 @@ public sealed class FrameAllocationTests
 {
     private const int Frames = 1000;
 
-    /// <summary>Bytes allocated on this thread by <paramref name="frames"/> frames with the input given.</summary>
-    private static long Allocated(TestWorld t, int frames, InputFrame input)
+    private static void Run(TestWorld t, int frames, InputFrame input)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) t.Host.Frame(input);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static TestWorld SteadyScene()
@@ -41,9 +38,9 @@ public sealed class FrameAllocationTests
         var keys = new[] { Key.W, Key.D };
         var input = new InputFrame { KeysHeld = keys, PointerHeld = true, PointerPosition = new Vector2(10f, 20f) };
         // Warm up: starts, routine state machines, first-call work.
-        Allocated(t, 60, input);
+        Run(t, 60, input);
 
-        long bytes = Allocated(t, Frames, input);
+        long bytes = Allocations.Fewest(_ => Run(t, Frames, input));
 
         Assert.Equal(0, bytes);
         Assert.Equal(100 + 200, t.World.Lifecycle.Running.Count(c => c is Ticker));
@@ -55,27 +52,23 @@ public sealed class FrameAllocationTests
     {
         var t = SteadyScene();
         var victims = new Queue<Scenes.GameObject>(t.World.ActiveScene.Roots);
-        void DestroyTwo()
+        int frames = 0;
+        // Each frame takes one root away and a component from the next, so 100 roots last 50 frames.
+        void DestroyingFrames(int count)
         {
-            t.World.Destroy(victims.Dequeue());
-            t.World.Destroy(victims.Dequeue().GetComponent<Ticker>()!);
+            for (int i = 0; i < count; i++, frames++)
+            {
+                t.World.Destroy(victims.Dequeue());
+                t.World.Destroy(victims.Dequeue().GetComponent<Ticker>()!);
+                t.Host.Frame();
+            }
         }
-        for (int i = 0; i < 10; i++)
-        {
-            DestroyTwo();
-            t.Host.Frame();
-        }
+        DestroyingFrames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 40; i++)
-        {
-            DestroyTwo();
-            t.Host.Frame();
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.Fewest(_ => DestroyingFrames(13));
 
         Assert.Equal(0, bytes);
-        Assert.Equal(50, t.World.ActiveScene.Roots.Count);
+        Assert.Equal(100 - frames, t.World.ActiveScene.Roots.Count);
     }
 
     [Fact]
@@ -93,13 +86,14 @@ public sealed class FrameAllocationTests
             t.Host.Frame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
+        long bytes = Allocations.Fewest(_ =>
         {
-            Flip(i);
-            t.Host.Frame();
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < Frames; i++)
+            {
+                Flip(i);
+                t.Host.Frame();
+            }
+        });
 
         Assert.Equal(0, bytes);
     }

@@ -43,20 +43,13 @@ public sealed class TweenAllocationTests
         StartAndRun();
         Assert.Equal(0, _f.Tweens.ActiveCount);
 
-        // The runtime recompiles hot methods at a higher tier when it gets round to it, and that
-        // can allocate on this thread during any one round; an allocation of ours would show in
-        // every round, so a round that allocates nothing settles it.
-        var rounds = new List<long>();
-        for (int round = 0; round < 5; round++)
+        long allocated = Allocations.Fewest(_ =>
         {
             _completed = 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             StartAndRun();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(500, _completed);
-            if (allocated == 0) return;
-            rounds.Add(allocated);
-        }
-        Assert.Fail("every round allocated: " + string.Join(", ", rounds) + " bytes");
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(500, _completed);
     }
 }

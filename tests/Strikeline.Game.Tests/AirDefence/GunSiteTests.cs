@@ -228,9 +228,7 @@ public class GunSiteTests
         w.Host.FrameSeconds = 1f / 60f;
         w.RunSeconds(4f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.Host.Run(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.Fewest(_ => w.Host.Run(300));
 
         Assert.All(sites, s => Assert.True(s.roundEffect.ActiveSelf));
         Assert.True(bytes == 0, $"{bytes / 300.0:0.##} bytes per frame");
