@@ -17,9 +17,7 @@ public sealed partial class TweenEngine
             for (; r < n; r++)
             {
                 var e = _order[r];
-                if (!IsLive(e.Slot, e.Generation)) continue;
-                Step(e.Slot, dt);
-                if (IsLive(e.Slot, e.Generation)) _order[w++] = e;
+                if (IsLive(e.Slot, e.Generation) && Step(e.Slot, dt)) _order[w++] = e;
             }
         }
         finally
@@ -33,18 +31,19 @@ public sealed partial class TweenEngine
         if (_activeSequenceCount > 0) AdvanceSequences(dt);
     }
 
-    private void Step(int id, float dt)
+    /// <summary>Moves one tween on; false once it has ended (only its own ending runs a callback here).</summary>
+    private bool Step(int id, float dt)
     {
         ref var s = ref _slots[id];
         var target = s.Target!;
         if (!target.GameObject.Exists())
         {
             End(id, completed: false);
-            return;
+            return false;
         }
-        if (s.Paused || dt <= 0f) return;
+        if (s.Paused || dt <= 0f) return true;
         s.Elapsed += dt;
-        if (s.Elapsed < s.Delay) return;
+        if (s.Elapsed < s.Delay) return true;
         if (!s.Begun)
         {
             Begin(ref s, target);
@@ -53,16 +52,19 @@ public sealed partial class TweenEngine
         }
         if (s.Kind == TweenKind.Path)
         {
-            if (StepPath(ref s, target, _pathTables[id]!)) End(id, completed: true);
-            return;
+            if (!StepPath(ref s, target, _pathTables[id]!)) return true;
+            End(id, completed: true);
+            return false;
         }
         float t = s.Duration > 0f ? (s.Elapsed - s.Delay) / s.Duration : 1f;
-        if (t >= 1f)
+        if (t < 1f)
         {
-            Apply(ref s, target, 1f, final: true);
-            End(id, completed: true);
+            Apply(ref s, target, Easing.Evaluate(s.Ease, t), final: false);
+            return true;
         }
-        else Apply(ref s, target, Easing.Evaluate(s.Ease, t), final: false);
+        Apply(ref s, target, 1f, final: true);
+        End(id, completed: true);
+        return false;
     }
 
     /// <summary>
