@@ -10,7 +10,7 @@ namespace Strikeline.Tests.Shared;
 /// </summary>
 internal static class Allocations
 {
-    public const int Tries = 3;
+    private const int Tries = 3;
 
     /// <summary>Fewest bytes any run of <paramref name="stretch"/> allocated; it gets the run's index from 0.</summary>
     public static long Fewest(Action<int> stretch) => FewestCounted(run =>
