@@ -1,8 +1,11 @@
+using Strikeline.Desktop;
+
 namespace Strikeline.Bench;
 
 /// <summary>
 /// Game-logic cost per headless frame (physics, components, routines, tweens; no drawing), each
-/// mission a fresh store and world, after one untimed mission has compiled the code paths.
+/// mission a fresh store and world, after the game's start-up warming and one untimed mission
+/// have compiled the code paths.
 /// </summary>
 public static class FrameBenchmarks
 {
@@ -61,9 +64,12 @@ public static class FrameBenchmarks
             tally.Figures("frame-typical", 0.25, 1.0), [$"allocation over {tally.QuietFrames} frames without a logged event"]);
     }
 
-    // Runs a mission untimed so the timed ones measure compiled code, not the compiler.
+    // Warms up as the game does at start, then runs a mission untimed, so the timed ones measure
+    // compiled code, not the compiler. The untimed mission alone left the code of a mission's end
+    // to be compiled in the first timed frame that reached it.
     private static void Warm(bool worst)
     {
+        App.WarmUp().Wait();
         using var run = new MissionSession(2);
         run.UntilFlight();
         var arranged = worst ? new WorstCase(run.World) : null;
