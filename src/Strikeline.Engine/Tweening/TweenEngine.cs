@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Strikeline.Engine.Scenes;
 
 namespace Strikeline.Engine.Tweening;
@@ -96,6 +97,7 @@ public sealed partial class TweenEngine
         if (!_advancing) _orderCount = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool IsLive(int id, int generation) =>
         (uint)id < (uint)_slots.Length && _slots[id].Live && _slots[id].Generation == generation;
 
