@@ -11,7 +11,6 @@ internal sealed class Recorder : Component
     public List<string> Events = new();
     public string Label = "";
     public int Order;
-    public Action<Recorder>? OnAwake;
     public Action<Recorder>? OnStart;
     public Action<Recorder>? OnFixed;
     public Action<Recorder>? OnFrame;
@@ -19,7 +18,7 @@ internal sealed class Recorder : Component
 
     public override int ExecutionOrder => Order;
 
-    protected internal override void Awake() { Write("Awake"); OnAwake?.Invoke(this); }
+    protected internal override void Awake() => Write("Awake");
 
     protected internal override void OnEnable() => Write("OnEnable");
 

@@ -10,16 +10,12 @@ internal sealed class EventLog : Component
     public readonly List<Contact> Begins = new();
     public readonly List<Collider> Others = new();
 
-    /// <summary>Runs on every contact begin (after it is written down).</summary>
-    public Action<Contact>? OnBegin;
-
     public int Count(string line) => Lines.Count(l => l == line);
 
     protected internal override void OnContactBegin(Contact contact)
     {
         Lines.Add("begin " + contact.Other.Name);
         Begins.Add(contact);
-        OnBegin?.Invoke(contact);
     }
 
     protected internal override void OnContactEnd(Contact contact) => Lines.Add("end " + contact.Other.Name);
