@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strikeline.Engine.Tweening;
 
 /// <summary>The easing curves: progress 0..1 in, shaped progress out (0 at 0, 1 at 1).</summary>
@@ -6,6 +8,8 @@ public static class Easing
     private const float BackOvershoot = 1.70158f;
 
     /// <summary>The eased value of progress <paramref name="t"/> (expected in 0..1).</summary>
+    /// <remarks>Inlined: it runs for every tween and animated curve each frame.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         switch (ease)

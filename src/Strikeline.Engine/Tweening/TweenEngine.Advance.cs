@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Strikeline.Engine.Math;
 using Strikeline.Engine.Scenes;
 
@@ -57,12 +58,9 @@ public sealed partial class TweenEngine
             return false;
         }
         float t = s.Duration > 0f ? (s.Elapsed - s.Delay) / s.Duration : 1f;
-        if (t < 1f)
-        {
-            Apply(ref s, target, Easing.Evaluate(s.Ease, t), final: false);
-            return true;
-        }
-        Apply(ref s, target, 1f, final: true);
+        bool final = !(t < 1f);
+        Apply(ref s, target, final ? 1f : Easing.Evaluate(s.Ease, t), final);
+        if (!final) return true;
         End(id, completed: true);
         return false;
     }
@@ -146,6 +144,8 @@ public sealed partial class TweenEngine
         }
     }
 
+    // Inlined into the step, its one caller: it runs for every tween each frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Apply(ref TweenSlot s, Transform target, float e, bool final)
     {
         switch (s.Kind)
