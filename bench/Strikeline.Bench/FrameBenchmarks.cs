@@ -64,12 +64,15 @@ public static class FrameBenchmarks
             tally.Figures("frame-typical", 0.25, 1.0), [$"allocation over {tally.QuietFrames} frames without a logged event"]);
     }
 
+    // The game's start-up warming, once per process however many frame benchmarks run.
+    private static Task? _startUpWarming;
+
     // Warms up as the game does at start, then runs a mission untimed, so the timed ones measure
     // compiled code, not the compiler. The untimed mission alone left the code of a mission's end
     // to be compiled in the first timed frame that reached it.
     private static void Warm(bool worst)
     {
-        App.WarmUp().Wait();
+        (_startUpWarming ??= App.WarmUp()).Wait();
         using var run = new MissionSession(2);
         run.UntilFlight();
         var arranged = worst ? new WorstCase(run.World) : null;

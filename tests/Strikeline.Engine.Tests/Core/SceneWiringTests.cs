@@ -7,11 +7,11 @@ public class SceneWiringTests
     private sealed class Launcher : Component
     {
         public GameObject target = null!;
+        [SetAtRunTime] public GameObject ownBody = null!;
+        public List<GameObject> decoys = null!;
         // Never set: the check must pass over a nullable reference and a plain value.
 #pragma warning disable CS0649
         public GameObject? optionalTrail;
-        [SetAtRunTime] public GameObject ownBody = null!;
-        public List<GameObject> decoys = null!;
         public int rounds;
 #pragma warning restore CS0649
 
