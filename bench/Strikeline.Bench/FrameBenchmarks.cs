@@ -9,8 +9,8 @@ namespace Strikeline.Bench;
 /// </summary>
 public static class FrameBenchmarks
 {
-    // Tracking tweens last 3 s: by then each site holds its full share of live tweens.
-    private const int SettleFrames = 200;
+    /// <summary>Untimed frames of the worst case before timing: tracking tweens last 3 s, so by then each site holds its full share.</summary>
+    public const int SettleFrames = 200;
 
     /// <summary>Ten gun sites tracking, twenty rounds in flight, all traffic moving.</summary>
     public static void Worst(Report report, bool quick)
