@@ -297,6 +297,29 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void A_boxed_targets_distance_shows_above_its_box()
+    {
+        var (world, _) = SampleScene.Load();
+        var camera = world.Find("Main Camera")!.GetComponent<Camera>()!;
+        var target = world.CreateObject("Ahead");
+        target.Transform.Position = new Vector3(0f, 6f, 10f);
+        var marker = target.AddComponent<TargetMarker>();
+        marker.Color = new ColorF(0f, 1f, 1f);
+        marker.ShowDistance = true;
+        world.Find("Canvas")!.AddComponent<OffScreenIndicator>().Camera = camera;
+
+        var picture = _render.Frame(world);
+        static bool Cyan((byte R, byte G, byte B) p) => p.R < 60 && p.G > 200 && p.B > 200;
+        var at = camera.WorldToScreenPoint(target.Transform.Position);
+        // Rows from the top: the band just over the box, and the same band under it.
+        int x = (int)at.X, row = picture.Height - (int)at.Y;
+        double above = picture.Share(x - 60, row - 70, x + 60, row - 40, Cyan);
+        double below = picture.Share(x - 60, row + 40, x + 60, row + 70, Cyan);
+        Assert.True(above > 0.02, $"no distance over the box ({above:P1} of the band)");
+        Assert.Equal(0, below);
+    }
+
+    [DisplayFact]
     public void Without_a_camera_the_background_colour_fills_the_screen()
     {
         var world = new World(1, StrictLog.Create(), new MemoryStore());

@@ -50,8 +50,10 @@ public sealed class IndicatorPainter
                 _shapes.Rect(Span(corner, corner + new Vector2(-sx * Arm, -sy * Thickness)), m.Color);
                 _shapes.Rect(Span(corner, corner + new Vector2(-sx * Thickness, -sy * Arm)), m.Color);
             }
+        // Above the box: just below the aim point rides the missile's own distance label, and
+        // the box sits on the aim point whenever the player flies straight at the target.
         if (m.DistanceMeters is { } d)
-            Label(d, new ScreenRect(p.X - 100f, p.Y - BoxHalf - 8f - DistanceSize, 200f, DistanceSize), m.Color);
+            Label(d, new ScreenRect(p.X - 100f, p.Y + BoxHalf + 8f, 200f, DistanceSize), m.Color);
     }
 
     private void Arrow(in IndicatorMark m)
