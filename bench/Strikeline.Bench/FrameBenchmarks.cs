@@ -9,9 +9,6 @@ namespace Strikeline.Bench;
 /// </summary>
 public static class FrameBenchmarks
 {
-    /// <summary>Untimed frames of the worst case before timing: tracking tweens last 3 s, so by then each site holds its full share.</summary>
-    public const int SettleFrames = 200;
-
     /// <summary>Ten gun sites tracking, twenty rounds in flight, all traffic moving.</summary>
     public static void Worst(Report report, bool quick)
     {
@@ -27,11 +24,7 @@ public static class FrameBenchmarks
             run.UntilFlight();
             var worst = new WorstCase(run.World);
             sites = worst.SiteCount;
-            for (int i = 0; i < SettleFrames && !run.Over; i++)
-            {
-                worst.Hold();
-                run.Host.Frame(run.Pilot.NextFrame());
-            }
+            worst.Settle(run);
             missions++;
             while (!run.Over && tally.Times.Count < wanted)
             {

@@ -20,6 +20,9 @@ public sealed class WorstCase
     /// <summary>Gun sites kept around the missile.</summary>
     public const int Sites = 10;
 
+    // Untimed frames before timing.
+    private const int SettleFrames = 200;
+
     // Inside the 120 radar radius, clear of the missile's path and of the ground watch's ray.
     private const float RingRadius = 70f;
     private const float RingDrop = 25f;
@@ -82,6 +85,19 @@ public sealed class WorstCase
         }
         _pool.Position = m - _poolVolumeOffset;
         _fuel.fuelCountdownVal = _fuel.countdown;
+    }
+
+    /// <summary>
+    /// Holds the worst case for the untimed frames before timing: tracking tweens last 3 s, so by
+    /// then each site holds its full share. Stops early if the mission ends.
+    /// </summary>
+    public void Settle(MissionSession run)
+    {
+        for (int i = 0; i < SettleFrames && !run.Over; i++)
+        {
+            Hold();
+            run.Host.Frame(run.Pilot.NextFrame());
+        }
     }
 
     private static T Find<T>(World world) where T : Component

@@ -15,11 +15,7 @@ public class WorstCaseTests
         run.UntilFlight();
         var worst = new WorstCase(run.World);
         var missile = run.World.Find(Tags.MissileObject)!.Transform;
-        for (int i = 0; i < FrameBenchmarks.SettleFrames; i++)
-        {
-            worst.Hold();
-            run.Host.Frame(run.Pilot.NextFrame());
-        }
+        worst.Settle(run);
 
         var sites = new List<ciwsController>();
         run.World.ActiveScene.ForEachObject(o =>

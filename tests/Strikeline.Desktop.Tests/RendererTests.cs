@@ -24,6 +24,8 @@ public class RendererTests
 
     private static bool Greenish((byte R, byte G, byte B) p) => p.G > 120 && p.G > 2 * p.R && p.G > 2 * p.B;
 
+    private static bool Cyan((byte R, byte G, byte B) p) => p.R < 60 && p.G > 200 && p.B > 200;
+
     [DisplayFact]
     public void Objects_keep_their_side_through_the_mirror_and_hidden_layers_stay_hidden()
     {
@@ -270,19 +272,12 @@ public class RendererTests
     {
         var (world, _) = SampleScene.Load();
         var camera = world.Find("Main Camera")!.GetComponent<Camera>()!;
-        var cyan = new ColorF(0f, 1f, 1f);
         foreach (var (name, at) in new[] { ("Ahead", new Vector3(0f, 6f, 10f)), ("Behind", new Vector3(0f, 2f, -40f)) })
-        {
-            var target = world.CreateObject(name);
-            target.Transform.Position = at;
-            var marker = target.AddComponent<TargetMarker>();
-            marker.Color = cyan;
-        }
+            CyanMarked(world, name, at);
         var indicator = world.Find("Canvas")!.AddComponent<OffScreenIndicator>();
         indicator.Camera = camera;
 
         var picture = _render.Frame(world);
-        static bool Cyan((byte R, byte G, byte B) p) => p.R < 60 && p.G > 200 && p.B > 200;
         var ahead = camera.WorldToScreenPoint(new Vector3(0f, 6f, 10f));
         var box = indicator.Marks.Single(m => m.OnScreen);
         Assert.Equal(ahead.X, box.ScreenPoint.X, 1);
@@ -301,16 +296,12 @@ public class RendererTests
     {
         var (world, _) = SampleScene.Load();
         var camera = world.Find("Main Camera")!.GetComponent<Camera>()!;
-        var target = world.CreateObject("Ahead");
-        target.Transform.Position = new Vector3(0f, 6f, 10f);
-        var marker = target.AddComponent<TargetMarker>();
-        marker.Color = new ColorF(0f, 1f, 1f);
-        marker.ShowDistance = true;
+        var ahead = new Vector3(0f, 6f, 10f);
+        CyanMarked(world, "Ahead", ahead).ShowDistance = true;
         world.Find("Canvas")!.AddComponent<OffScreenIndicator>().Camera = camera;
 
         var picture = _render.Frame(world);
-        static bool Cyan((byte R, byte G, byte B) p) => p.R < 60 && p.G > 200 && p.B > 200;
-        var at = camera.WorldToScreenPoint(target.Transform.Position);
+        var at = camera.WorldToScreenPoint(ahead);
         // Rows from the top: the band just over the box, and the same band under it.
         int x = (int)at.X, row = picture.Height - (int)at.Y;
         double above = picture.Share(x - 60, row - 70, x + 60, row - 40, Cyan);
@@ -360,6 +351,15 @@ public class RendererTests
     }
 
     // A green particle cloud above the middle, a magenta line up left and a yellow "HELLO" up right.
+    private static TargetMarker CyanMarked(World world, string name, Vector3 at)
+    {
+        var target = world.CreateObject(name);
+        target.Transform.Position = at;
+        var marker = target.AddComponent<TargetMarker>();
+        marker.Color = new ColorF(0f, 1f, 1f);
+        return marker;
+    }
+
     private static void AddEffects(World world)
     {
         var fx = world.CreateObject("Fx");
