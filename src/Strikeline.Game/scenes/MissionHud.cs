@@ -104,7 +104,9 @@ public static class MissionHud
         hud.FuelSlider = Slider(fuel.GameObject, "FuelSlider", new Vector2(440f, 30f), new Vector2(0f, 0.5f), new Vector2(372f, 0f),
             new ColorF(0f, 0f, 0f, 0.55f), Hud, 40f);
 
-        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 350f), Right, new Vector2(480f, 40f), PanelDark, 26f, Right);
+        // Raised so that its bottom edge stays clear of the clock's caption, which rides in the 3D view below it.
+        const float offerRise = 110f;
+        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 350f), Right, new Vector2(480f, offerRise), PanelDark, 26f, Right);
         offer.OutlineWidth = 3f;
         offer.OutlineColor = Accent.WithAlpha(0.6f);
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
@@ -122,9 +124,9 @@ public static class MissionHud
         hud.TokenOffer = tokenOffer;
         hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.13f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
         var offerAnim = offer.GameObject.AddComponent<Animator>();
-        offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.01f));
-        offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, 40f, 0f), new Vector3(-40f, 40f, 0f), 0.45f, Ease.OutBack));
-        offerAnim.AddState("closed", AnimationClip.Slide("", new Vector3(-40f, 40f, 0f), new Vector3(480f, 40f, 0f), 0.35f, Ease.InQuad));
+        offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, offerRise, 0f), new Vector3(480f, offerRise, 0f), 0.01f));
+        offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, offerRise, 0f), new Vector3(-40f, offerRise, 0f), 0.45f, Ease.OutBack));
+        offerAnim.AddState("closed", AnimationClip.Slide("", new Vector3(-40f, offerRise, 0f), new Vector3(480f, offerRise, 0f), 0.35f, Ease.InQuad));
         offerAnim.DefaultState = "hidden";
         offerAnim.AddTransition("offerOpen", "open");
         offerAnim.AddTransition("offerClose", "closed");
