@@ -225,6 +225,7 @@ public class FuelGaugeTests
         run.Host.Run(60);
         Assert.True(run.Match.refuelAnimPlayed);
         var offer = run.Object("FuelOffer").GetComponent<UiElement>()!.Rect;
+        Assert.InRange(offer.X + offer.Width, Screen.Width - 60f, Screen.Width);
         var cam = run.Object("ClockText").Transform.Parent!.GameObject.GetComponent<Camera>()!;
 
         foreach (var name in new[] { "ClockText", "ClockCaption" })
