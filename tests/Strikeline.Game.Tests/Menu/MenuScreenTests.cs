@@ -245,4 +245,25 @@ public class MenuScreenTests
         menu.startMenuMissileSlot.Transform.Find("missiles")!.GameObject.GetComponent<UiImage>()!.Texture;
 
     internal static Transform Box(menuManager menu, int i) => menu.missileSelectionBoxes.Transform.Find("missileBox_" + i)!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_screen_opened_over_the_start_menu_hides_its_title_and_start_button_wholly(bool tokenShop)
+    {
+        var (run, menu) = Started();
+        using var _ = run;
+        if (tokenShop) menu.loadTokenShop();
+        else menu.loadMissileChangeMenu();
+        run.Host.Frame();
+
+        var screen = tokenShop ? menu.tokenShop_canvas : menu.missileMenu_canvas;
+        var shade = screen.Transform.Find("Shade")!.GameObject.GetComponent<UiImage>()!;
+        Assert.True(menu.middile_mainCanvas.ActiveInHierarchy);
+        Assert.True(run.Object("PlayButton").ActiveInHierarchy);
+        Assert.True(shade.GameObject.ActiveInHierarchy);
+        Assert.Equal(ScreenRect.FullScreen, shade.Rect);
+        Assert.Equal(1f, shade.DrawColor.A);
+        Assert.Equal(1f, shade.DrawGradientTop!.Value.A);
+    }
 }
