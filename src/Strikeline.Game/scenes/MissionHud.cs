@@ -190,6 +190,8 @@ public static class MissionHud
         dim.Raycastable = true;
         hud.PausePanel = dim.GameObject;
         var card = Card(dim.GameObject, "PauseCard", new Vector2(640f, 560f));
+        // Raised clear of the tutorial hint, which stays up when the game is paused before the first tap.
+        card.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         Label(card, "PauseTitle", "PAUSED", 72f, Text, new Vector2(560f, 100f), new Vector2(0.5f, 0.85f), Vector2.Zero, bold: true);
         hud.ResumeButton = Button(card, "ResumeButton", "RESUME", new Vector2(420f, 96f), new Vector2(0.5f, 0.58f), Vector2.Zero, Accent, null, 44f);
         hud.PauseRetryButton = Button(card, "PauseRetryButton", "RETRY", new Vector2(420f, 86f), new Vector2(0.5f, 0.36f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
@@ -291,8 +293,9 @@ public static class MissionHud
 
     private static GameObject Card(GameObject parent, string name, Vector2 size)
     {
-        var card = Panel(parent, name, size, Centre, Vector2.Zero, new ColorF(0.07f, 0.09f, 0.13f, 0.94f), 34f);
-        card.GradientTop = new ColorF(0.13f, 0.16f, 0.22f, 0.96f);
+        // Opaque: the read-outs and labels under a card would show through it as ghosts.
+        var card = Panel(parent, name, size, Centre, Vector2.Zero, new ColorF(0.07f, 0.09f, 0.13f, 1f), 34f);
+        card.GradientTop = new ColorF(0.13f, 0.16f, 0.22f, 1f);
         card.OutlineWidth = 3f;
         card.OutlineColor = new ColorF(1f, 1f, 1f, 0.14f);
         card.Raycastable = true;

@@ -1,3 +1,5 @@
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
@@ -141,5 +143,22 @@ public class PauseTests
         run.Host.Run(36_000);
 
         Assert.True(run.World.Tweens.ActiveCount <= before, $"{before} live tweens became {run.World.Tweens.ActiveCount}");
+    }
+
+    [Fact]
+    public void The_pause_card_is_opaque_and_keeps_clear_of_the_tutorial_hint_still_up_before_the_first_tap()
+    {
+        using var run = MissionRun.Mission();
+        run.UntilFlight();
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        run.Host.Frame();
+
+        Assert.True(run.Object("TutorialHint").ActiveInHierarchy);
+        var card = run.Object("PauseCard").GetComponent<UiElement>()!.Rect;
+        var hint = run.Object("TutorialBack").GetComponent<UiElement>()!.Rect;
+        Assert.True(card.Y > hint.Y + hint.Height, $"card from {card.Y} down to the hint's top at {hint.Y + hint.Height}");
+        Assert.InRange(card.Y + card.Height, 0f, Screen.Height);
+        var face = run.Object("PauseCard").GetComponent<UiImage>()!;
+        Assert.Equal((1f, 1f), (face.DrawColor.A, face.DrawGradientTop!.Value.A));
     }
 }
