@@ -120,15 +120,16 @@ internal static class MenuMissileScreen
     }
 
     /// <summary>
-    /// An unlock panel: a shade over the menu, a card, the picture (child "missiles") and a close
-    /// control. On the VIP panel the price sticker is the first text in the panel.
+    /// An unlock panel: a shade over the menu, an opaque card (the missile cards under it would show
+    /// through), the picture (child "missiles") and a close control. On the VIP panel the price
+    /// sticker is the first text in the panel.
     /// </summary>
     private static GameObject PanelFrame(GameObject screen, string name, string title, out GameObject card)
     {
         var shade = Panel(screen, name, new Vector2(1920f, 1080f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0f, 0f, 0f, 0.6f), 0f);
         shade.Raycastable = true;
         var panel = shade.GameObject;
-        var face = Panel(panel, "Card", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero, new ColorF(0.09f, 0.12f, 0.17f, 0.97f), 30f);
+        var face = Panel(panel, "Card", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero, new ColorF(0.09f, 0.12f, 0.17f, 1f), 30f);
         face.OutlineWidth = 3f;
         face.OutlineColor = new ColorF(1f, 1f, 1f, 0.15f);
         Picture(panel, "missiles", UiTextures.MissilePicture(0), new Vector2(560f, 210f), new Vector2(0.5f, 0.52f), Vector2.Zero);

@@ -266,4 +266,21 @@ public class MenuScreenTests
         Assert.Equal(1f, shade.DrawColor.A);
         Assert.Equal(1f, shade.DrawGradientTop!.Value.A);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unlock_panels_card_hides_the_missile_cards_under_it(bool vip)
+    {
+        var (run, menu) = Started();
+        using var _ = run;
+        menu.loadMissileChangeMenu();
+        var panel = vip ? menu.unlock_missileMenu_vip : menu.unlock_missileMenu_nonVip;
+        panel.SetActive(true);
+        run.Host.Frame();
+
+        var face = panel.Transform.Find("Card")!.GameObject.GetComponent<UiImage>()!;
+        Assert.True(face.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, face.DrawColor.A);
+    }
 }
