@@ -1,5 +1,4 @@
 using Strikeline.Engine.Rendering;
-using Strikeline.Engine.Ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.missile;
@@ -213,31 +212,5 @@ public class FuelGaugeTests
         Assert.Equal(new[] { "offerOpen", "offerClose" }, offer.Received);
         Assert.False(fuel.fuelBar.ActiveSelf);
         Assert.False(run.Match.refuelAnimPlayed);
-    }
-
-    [Fact]
-    public void The_open_offer_leaves_the_clock_and_its_caption_in_view()
-    {
-        using var run = MissionRun.Mission();
-        var fuel = run.Get<fuelManager>();
-        run.UntilFlight();
-        fuel.fuelCountdownVal = 12f;
-        run.Host.Run(60);
-        Assert.True(run.Match.refuelAnimPlayed);
-        var offer = run.Object("FuelOffer").GetComponent<UiElement>()!.Rect;
-        Assert.InRange(offer.X + offer.Width, Screen.Width - 60f, Screen.Width);
-        var cam = run.Object("ClockText").Transform.Parent!.GameObject.GetComponent<Camera>()!;
-
-        foreach (var name in new[] { "ClockText", "ClockCaption" })
-        {
-            var text = run.Object(name).GetComponent<TextMesh3D>()!;
-            // The text's right end, where it is anchored, at its middle and a full line above it.
-            var middle = text.Transform.Position;
-            foreach (var point in new[] { middle, middle + cam.Transform.Up * text.CharacterSize })
-            {
-                var onScreen = cam.WorldToScreenPoint(point);
-                Assert.False(offer.Contains(new System.Numerics.Vector2(onScreen.X, onScreen.Y)), $"{name} under the offer at {onScreen}");
-            }
-        }
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
+using Strikeline.Game.fuel;
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Mission;
+
+/// <summary>The flight screen at its busiest: nothing on it covers anything else.</summary>
+public class HudLayoutTests
+{
+    // Every panel that can be up in flight at once: the offer open, a site locked on, a hit taken, the hint still up.
+    private static readonly string[] Panels =
+        ["MissionInfo", "FuelBar", "FuelOffer", "LockIndicator", "DamageReadout", "Joystick", "TutorialBack", "PauseButton"];
+
+    // The 3D read-outs riding in front of the camera, by the end they are anchored at.
+    private static readonly string[] Readouts = ["AltitudeText", "ClockText", "ClockCaption"];
+
+    private static MissionRun Busiest()
+    {
+        var run = MissionRun.Mission();
+        run.UntilFlight();
+        run.Get<fuelManager>().fuelCountdownVal = 12f;
+        run.Match.targetDetected = true;
+        run.Host.Run(60);
+        Assert.True(run.Match.refuelAnimPlayed);
+        return run;
+    }
+
+    private static ScreenRect RectOf(MissionRun run, string name) => run.Object(name).GetComponent<UiElement>()!.Rect;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
+    public void No_two_panels_overlap_and_all_lie_on_the_screen()
+    {
+        using var run = Busiest();
+        var rects = Panels.Select(n => (Name: n, Rect: RectOf(run, n))).ToList();
+
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= Screen.Width && r.Y + r.Height <= Screen.Height, $"{name} off the screen at {r}");
+        }
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+            }
+        }
+    }
+
+    [Fact]
+    public void No_panel_covers_a_read_out()
+    {
+        using var run = Busiest();
+        var cam = run.Object("ClockText").Transform.Parent!.GameObject.GetComponent<Camera>()!;
+
+        foreach (var readout in Readouts)
+        {
+            var text = run.Object(readout).GetComponent<TextMesh3D>()!;
+            // Where the text is anchored, at its middle and a full line above it.
+            var middle = text.Transform.Position;
+            foreach (var point in new[] { middle, middle + cam.Transform.Up * text.CharacterSize })
+            {
+                var p = cam.WorldToScreenPoint(point);
+                foreach (var panel in Panels)
+                {
+                    Assert.False(RectOf(run, panel).Contains(new Vector2(p.X, p.Y)), $"{readout} under {panel} at {p}");
+                }
+            }
+        }
+    }
+}
