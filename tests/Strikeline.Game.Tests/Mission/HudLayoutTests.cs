@@ -9,9 +9,9 @@ namespace Strikeline.Game.Tests.Mission;
 /// <summary>The flight screen at its busiest: nothing on it covers anything else.</summary>
 public class HudLayoutTests
 {
-    // Every panel that can be up in flight at once: the offer open, a site locked on, a hit taken, the hint still up.
+    // Every panel that can be up in flight: the offer open, a site locked on, a hit taken, the hint still up, the out-of-area warning, the dry tank.
     private static readonly string[] Panels =
-        ["MissionInfo", "FuelBar", "FuelOffer", "LockIndicator", "DamageReadout", "Joystick", "TutorialBack", "PauseButton"];
+        ["MissionInfo", "FuelBar", "FuelOffer", "LockIndicator", "DamageReadout", "Joystick", "TutorialBack", "PauseButton", "WarningUi", "OutOfFuel"];
 
     // The 3D read-outs riding in front of the camera, by the end they are anchored at.
     private static readonly string[] Readouts = ["AltitudeText", "ClockText", "ClockCaption"];
