@@ -5,7 +5,7 @@ using Strikeline.Game.autopilot;
 namespace Strikeline.Desktop.Input;
 
 /// <summary>
-/// Makes each frame's input: the devices' (or the autopilot's, when it plays), with the input
+/// Makes each frame's input: the devices' (or the autopilot's, while it flies), with the input
 /// script's events on top, and hands it to the recorder when there is one. Keeps the run time the
 /// script's times count in.
 /// </summary>
@@ -34,9 +34,10 @@ public sealed class InputFeed
         var frame = devices;
         if (_autopilot is not null)
         {
-            // The autopilot holds the pointer; the keyboard still pauses.
-            frame = _autopilot.NextFrame();
-            frame.KeysHeld = devices.KeysHeld;
+            // While it flies the autopilot holds the pointer and the keyboard still pauses; the
+            // menus and end screens stay the player's, or nobody could press START.
+            var pilot = _autopilot.NextFrame();
+            if (_autopilot.HasPointer) frame = pilot with { KeysHeld = devices.KeysHeld };
         }
         double end = RunTime + dt;
         _script?.Apply(end, ref frame);

@@ -46,9 +46,16 @@ public sealed class Autopilot
     /// <summary>What the flights are for; soak runs fail some missions on purpose.</summary>
     public FlightPlan Plan { get; set; } = FlightPlan.Strike;
 
+    /// <summary>
+    /// True when the last frame's input was the autopilot's own: flying the missile, letting go of
+    /// the stick or waiting out an advert. Otherwise (menus, end screens) it leaves the pointer alone.
+    /// </summary>
+    public bool HasPointer { get; private set; }
+
     /// <summary>The input for the next frame.</summary>
     public InputFrame NextFrame()
     {
+        HasPointer = true;
         // A player taps an advert's close control as soon as it shows, and nothing else meanwhile.
         if (_world.Ads.Screen is { } advert)
         {
@@ -88,6 +95,7 @@ public sealed class Autopilot
 
     private InputFrame Release()
     {
+        HasPointer = _held;
         if (!_held) return default;
         _held = false;
         return new InputFrame { PointerReleased = true };

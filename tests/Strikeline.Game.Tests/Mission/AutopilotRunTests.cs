@@ -19,4 +19,34 @@ public class AutopilotRunTests
         foreach (var line in run.Lines) if (line != "returnToCombat") _out.WriteLine(line);
         Assert.True(run.Match.gameover);
     }
+
+    [Fact]
+    public void The_autopilot_holds_the_pointer_only_from_the_flight_to_letting_go_after_the_end()
+    {
+        using (var menu = MissionRun.Menu())
+        {
+            var idle = new Autopilot(menu.World);
+            for (int i = 0; i < 30; i++) menu.Host.Frame(idle.NextFrame());
+            Assert.False(idle.HasPointer);
+        }
+
+        using var run = MissionRun.Mission(seed: 3);
+        var pilot = new Autopilot(run.World);
+        var held = new List<bool>();
+        for (int i = 0; i < 3600 && !run.Match.gameover; i++)
+        {
+            run.Host.Frame(pilot.NextFrame());
+            held.Add(pilot.HasPointer);
+        }
+        Assert.True(run.Match.gameover);
+        var letGo = pilot.NextFrame();
+        Assert.True(pilot.HasPointer && letGo.PointerReleased);
+        pilot.NextFrame();
+        Assert.False(pilot.HasPointer);
+
+        // Nothing during the opening, then everything from the first flown frame on.
+        int first = held.IndexOf(true);
+        Assert.True(first > 0);
+        Assert.DoesNotContain(false, held.Skip(first));
+    }
 }
