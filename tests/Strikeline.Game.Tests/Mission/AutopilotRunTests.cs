@@ -49,4 +49,19 @@ public class AutopilotRunTests
         Assert.True(first > 0);
         Assert.DoesNotContain(false, held.Skip(first));
     }
+
+    [Fact]
+    public void Paused_in_flight_the_autopilot_lets_go_so_the_pause_card_takes_the_mouse()
+    {
+        using var run = MissionRun.Mission(seed: 3);
+        var pilot = new Autopilot(run.World);
+        for (int i = 0; i < 600 && !pilot.HasPointer; i++) run.Host.Frame(pilot.NextFrame());
+        for (int i = 0; i < 2; i++) run.Host.Frame(pilot.NextFrame());
+        Assert.True(pilot.HasPointer);
+
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        for (int i = 0; i < 2; i++) run.Host.Frame(pilot.NextFrame());
+
+        Assert.False(pilot.HasPointer);
+    }
 }
