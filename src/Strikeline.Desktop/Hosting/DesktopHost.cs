@@ -62,6 +62,7 @@ public sealed class DesktopHost
         }
         try
         {
+            RaylibScreenCapture.Disarm(_dataFolder, log);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();

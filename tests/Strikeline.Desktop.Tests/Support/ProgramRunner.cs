@@ -7,6 +7,9 @@ internal static class ProgramRunner
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    // Taken once: turning Raylib's own F12 capture off moves the working directory for a moment.
+    private static readonly string s_workingDirectory = Environment.CurrentDirectory;
+
     /// <summary>The program's assembly, built beside the tests through the project reference.</summary>
     public static string ProgramDll
     {
@@ -33,6 +36,7 @@ internal static class ProgramRunner
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
+            WorkingDirectory = s_workingDirectory,
         };
         if (display is not null) start.Environment["DISPLAY"] = display.Name;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
