@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Strikeline.Engine.Rendering;
-using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.match;
@@ -14,21 +12,14 @@ namespace Strikeline.Game.fuel;
 /// </summary>
 public class tokenRefuelOffer : Component
 {
-    private static readonly WaitSeconds NoticeTime = new(2.5f);
-
     public UiButton button = null!;
     public UiText price = null!;
-    public UiText notice = null!;
+    public briefNotice notice = null!;
     public ColorF priceColor;
     public ColorF shortColor;
 
-    private int _noticeShown;
-
     /// <summary>True when the saved balance pays for the current token refuel.</summary>
     public static bool CanAfford(Strikeline.Engine.World world) => world.Store.GetInt(SavedKeys.Tokens, 0) >= world.Match.tokenCostRefuel;
-
-    /// <inheritdoc />
-    protected override void Start() => notice.GameObject.SetActive(false);
 
     /// <inheritdoc />
     protected override void Frame()
@@ -43,15 +34,6 @@ public class tokenRefuelOffer : Component
     {
         if (CanAfford(World)) return;
         int tokens = World.Store.GetInt(SavedKeys.Tokens, 0);
-        notice.Text = "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
-        StartRoutine(showNotice());
-    }
-
-    private IEnumerator showNotice()
-    {
-        int mine = ++_noticeShown;
-        notice.GameObject.SetActive(true);
-        yield return NoticeTime;
-        if (mine == _noticeShown) notice.GameObject.SetActive(false);
+        notice.Show("NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")");
     }
 }

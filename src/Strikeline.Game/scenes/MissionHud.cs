@@ -114,7 +114,7 @@ public static class MissionHud
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        var notice = Label(offer.GameObject, "TokenNotice", "", 22f, Danger, new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), Vector2.Zero, bold: true);
+        var notice = Notice(offer.GameObject, "TokenNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
         tokenOffer.price = hud.TokenCost;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 
@@ -63,6 +64,16 @@ public static class UiKit
         t.Bold = bold;
         t.Shadow = shadow;
         return t;
+    }
+
+    /// <summary>A line on a panel that explains a refused press, hidden until shown.</summary>
+    public static briefNotice Notice(GameObject parent, string name, Vector2 size, Vector2 anchor, float fontSize)
+    {
+        var label = Label(parent, name, "", fontSize, Danger, size, anchor, Vector2.Zero, bold: true);
+        var notice = label.GameObject.AddComponent<briefNotice>();
+        notice.text = label;
+        label.GameObject.SetActive(false);
+        return notice;
     }
 
     /// <summary>A button with a rounded face and a label.</summary>

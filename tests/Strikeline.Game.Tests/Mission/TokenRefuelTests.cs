@@ -126,4 +126,23 @@ public class TokenRefuelTests
         Assert.Equal(1, run.Match.tokenCostRefuel);
         Assert.Equal(9, run.Store.GetInt(SavedKeys.Tokens));
     }
+
+    [Fact]
+    public void A_press_the_balance_cannot_pay_for_says_so_on_the_offer_for_a_moment()
+    {
+        using var run = MissionRun.Mission(saved: Tokens(0));
+        run.UntilFlight();
+        var notice = run.Object("TokenNotice");
+        Assert.False(notice.ActiveSelf);
+
+        Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal("NOT ENOUGH TOKENS (YOU HAVE 0)", notice.GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.False(run.Match.refuel);
+
+        run.Host.RunSeconds(2.4f);
+        Assert.True(notice.ActiveSelf);
+        run.Host.RunSeconds(0.2f);
+        Assert.False(notice.ActiveSelf);
+    }
 }

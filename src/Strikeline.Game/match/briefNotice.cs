@@ -1,0 +1,41 @@
+using System.Collections;
+using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
+using Strikeline.Engine.Ui;
+
+namespace Strikeline.Game.match;
+
+/// <summary>
+/// A line on a panel saying why a press was refused: it shows for a moment, a newer line restarts
+/// the moment, and it is gone once its panel closes. Its object starts hidden.
+/// </summary>
+public class briefNotice : Component
+{
+    private static readonly WaitSeconds Moment = new(2.5f);
+
+    public UiText text = null!;
+
+    private int _shown;
+
+    /// <summary>Shows <paramref name="line"/> for a moment.</summary>
+    public void Show(string line)
+    {
+        text.Text = line;
+        GameObject.SetActive(true);
+        StartRoutine(hideLater(++_shown));
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // Hidden, or its panel closed: either way it must not greet the panel's next opening.
+        _shown++;
+        GameObject.SetActive(false);
+    }
+
+    private IEnumerator hideLater(int mine)
+    {
+        yield return Moment;
+        if (mine == _shown) GameObject.SetActive(false);
+    }
+}
