@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -33,7 +32,6 @@ public class tokenRefuelOffer : Component
     public void Pressed()
     {
         if (CanAfford(World)) return;
-        int tokens = World.Store.GetInt(SavedKeys.Tokens, 0);
-        notice.Show("NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")");
+        notice.Show(briefNotice.NotEnoughTokens(World.Store.GetInt(SavedKeys.Tokens, 0)));
     }
 }

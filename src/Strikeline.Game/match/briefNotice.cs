@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -16,6 +17,9 @@ public class briefNotice : Component
     public UiText text = null!;
 
     private int _shown;
+
+    /// <summary>The line for a balance of <paramref name="tokens"/> below a price, wherever tokens are spent.</summary>
+    public static string NotEnoughTokens(int tokens) => "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>Shows <paramref name="line"/> for a moment.</summary>
     public void Show(string line)

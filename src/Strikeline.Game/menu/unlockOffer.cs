@@ -28,7 +28,6 @@ public class unlockOffer : Component
     public void Pressed()
     {
         if (Have >= Need) return;
-        string have = Have.ToString(CultureInfo.InvariantCulture);
-        notice.Show(byTokens ? "NOT ENOUGH TOKENS (YOU HAVE " + have + ")" : "NOT YET: YOU ARE LEVEL " + have);
+        notice.Show(byTokens ? briefNotice.NotEnoughTokens(Have) : "NOT YET: YOU ARE LEVEL " + Have.ToString(CultureInfo.InvariantCulture));
     }
 }
