@@ -10,6 +10,9 @@ namespace Strikeline.Game.ads;
 /// </summary>
 internal static class AdLoad
 {
+    /// <summary>True when <paramref name="ad"/> has loaded and can be shown now.</summary>
+    public static bool Ready(RewardedAdvert? ad) => ad is not null && ad.CanShowAd();
+
     /// <summary>A request with the keyword from the settings.</summary>
     public static AdRequest Request(World world)
     {

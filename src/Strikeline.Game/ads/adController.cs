@@ -106,7 +106,7 @@ public class adController : Component
 
     private void showRewarded(bool x2)
     {
-        if (adRewarded is null || !adRewarded.CanShowAd())
+        if (!AdLoad.Ready(adRewarded))
         {
             World.Log.Error(AdLines.RewardedNotReady);
             return;
@@ -114,7 +114,7 @@ public class adController : Component
         if (x2) World.Match.x2Reward = true;
         else World.Match.fuelOffer = true;
         // The reward is paid when the advert closes, earned or not.
-        adRewarded.Show(static _ => { });
+        adRewarded!.Show(static _ => { });
     }
 
     private static void onRewardedClosed(MatchState m, World world)

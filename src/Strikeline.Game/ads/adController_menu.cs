@@ -70,9 +70,9 @@ public class adController_menu : Component
     /// <summary>The claim control: shows the advert when one is ready and no cool-down runs.</summary>
     public void ShowRewardedAd()
     {
-        if (adRewarded is null || !adRewarded.CanShowAd() || World.Match.freeTokenGiven) return;
+        if (!AdLoad.Ready(adRewarded) || World.Match.freeTokenGiven) return;
         // The token is paid when the advert closes, earned or not.
-        adRewarded.Show(static _ => { });
+        adRewarded!.Show(static _ => { });
     }
 
     /// <summary>Loads a fresh advert and, when no cool-down runs, offers the claim at once.</summary>

@@ -21,6 +21,16 @@ public class briefNotice : Component
     /// <summary>The line for a balance of <paramref name="tokens"/> below a price, wherever tokens are spent.</summary>
     public static string NotEnoughTokens(int tokens) => "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
 
+    /// <summary>The line for an advert control pressed while no advert has loaded.</summary>
+    public const string NoAdvert = "NO ADVERT RIGHT NOW";
+
+    /// <summary>A press that first says <paramref name="line"/> here when <paramref name="refused"/>, then goes on to <paramref name="press"/>.</summary>
+    public Action Explaining(Func<bool> refused, string line, Action press) => () =>
+    {
+        if (refused()) Show(line);
+        press();
+    };
+
     /// <summary>Shows <paramref name="line"/> for a moment.</summary>
     public void Show(string line)
     {

@@ -114,7 +114,8 @@ public static class MissionHud
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        var notice = Notice(offer.GameObject, "TokenNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
+        var notice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
+        hud.OfferNotice = notice;
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
         tokenOffer.price = hud.TokenCost;
@@ -236,6 +237,7 @@ public static class MissionHud
         x2.GameObject.SetActive(false);
         hud.DoubleScoreOffer = x2.GameObject;
         hud.DoubleScoreButton = x2;
+        hud.DoubleScoreNotice = Notice(card, "DoubleScoreNotice", new Vector2(800f, 36f), new Vector2(0.5f, 0.163f), 26f);
 
         hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.085f), Vector2.Zero, Accent, null, 40f);
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);

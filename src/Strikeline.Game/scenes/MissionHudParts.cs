@@ -35,6 +35,7 @@ public sealed class MissionHudParts
     public Animator LevelEndAnim = null!;
     public GameObject DoubleScoreOffer = null!;
     public UiButton DoubleScoreButton = null!;
+    public briefNotice DoubleScoreNotice = null!;
     public GameObject Failed = null!;
     public UiText FailedHeadline = null!;
     public UiButton ResumeButton = null!;
@@ -47,6 +48,7 @@ public sealed class MissionHudParts
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;
     public tokenRefuelOffer TokenOffer = null!;
+    public briefNotice OfferNotice = null!;
     public damageReadout Damage = null!;
     public failedCauseText FailedCause = null!;
     public scoreBreakdownText ScoreRows = null!;

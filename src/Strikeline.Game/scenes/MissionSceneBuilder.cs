@@ -116,8 +116,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
             hud.TokenOffer.Pressed();
             gc.RefuelWithToken();
         };
-        hud.RefuelAdButton.OnClick = ads.refuelRewardedAd;
-        hud.DoubleScoreButton.OnClick = ads.x2RewardedAd;
+        Func<bool> noAdvert = () => !AdLoad.Ready(ads.adRewarded);
+        hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, briefNotice.NoAdvert, ads.refuelRewardedAd);
+        hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, briefNotice.NoAdvert, ads.x2RewardedAd);
     }
 
     private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)

@@ -20,6 +20,7 @@ public class FreeTokenTests
         Assert.True(run.World.Ui.PressButton("TokenShopButton"));
         Assert.True(run.World.Ui.PressButton("FreeTokenClaim"));
         Assert.NotNull(run.World.Ads.Screen);
+        Assert.False(run.Object("FreeTokenNotice").ActiveSelf);
         Assert.True(run.Host.RunUntil(() => run.World.Ads.Screen is { Closable: true }, 2000));
         run.Host.Frame(CloseClick);
         run.Host.Frame(); // the close reaches the game
@@ -108,7 +109,7 @@ public class FreeTokenTests
     }
 
     [Fact]
-    public void A_failed_load_still_shows_the_claim_and_pressing_it_does_nothing()
+    public void A_failed_load_still_shows_the_claim_and_pressing_it_pays_nothing_and_says_no_advert_is_there()
     {
         using var run = MissionRun.Menu();
         run.ExpectError("rewarded interstitial ad failed to load an ad with error : ");
@@ -123,5 +124,8 @@ public class FreeTokenTests
         run.Host.Frame();
         Assert.Equal(0, run.Store.GetInt(SavedKeys.Tokens));
         Assert.False(run.Match.freeTokenGiven);
+        var notice = run.Object("FreeTokenNotice");
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal("NO ADVERT RIGHT NOW", notice.GetComponent<Engine.Ui.UiText>()!.Text);
     }
 }

@@ -1,5 +1,6 @@
 using Strikeline.Engine.Ads;
 using Strikeline.Engine.Input;
+using Strikeline.Engine.Ui;
 using Strikeline.Game.ads;
 using Strikeline.Game.Tests.Fixtures;
 
@@ -160,5 +161,28 @@ public class MissionAdsTests
         Assert.Equal(1, run.Errors.Count(l => l == "Rewarded ad is not ready yet."));
         Assert.False(run.Match.x2Reward);
         Assert.Null(run.World.Ads.Screen);
+    }
+
+    // The control, and where it explains a press no advert can answer.
+    [Theory]
+    [InlineData("RefuelAdButton", "OfferNotice", false)]
+    [InlineData("RewardedX2", "DoubleScoreNotice", false)]
+    [InlineData("RefuelAdButton", "OfferNotice", true)]
+    [InlineData("RewardedX2", "DoubleScoreNotice", true)]
+    public void An_advert_control_says_so_when_no_advert_has_loaded_and_shows_the_advert_when_one_has(string control, string notice, bool loaded)
+    {
+        using var run = loaded ? Loaded() : MissionRun.Mission();
+        if (!loaded)
+        {
+            run.ExpectError("Rewarded ad is not ready yet.");
+            run.Host.Run(2);
+        }
+
+        run.Object(control).GetComponent<UiButton>()!.OnClick!();
+
+        var line = run.Object(notice);
+        Assert.Equal(!loaded, line.ActiveSelf);
+        if (!loaded) Assert.Equal("NO ADVERT RIGHT NOW", line.GetComponent<UiText>()!.Text);
+        Assert.Equal(loaded, run.World.Ads.Screen is not null);
     }
 }

@@ -132,7 +132,7 @@ public class TokenRefuelTests
     {
         using var run = MissionRun.Mission(saved: Tokens(0));
         run.UntilFlight();
-        var notice = run.Object("TokenNotice");
+        var notice = run.Object("OfferNotice");
         Assert.False(notice.ActiveSelf);
 
         Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
