@@ -7,13 +7,12 @@ namespace Strikeline.Game.fuel;
 
 /// <summary>
 /// The fuel offer's token control as the player sees it: dimmed with the price in red while the
-/// balance is below it, and a press that cannot be paid for says so on the offer for a moment.
+/// balance is below it, and the line that says why a press cannot be paid for.
 /// </summary>
 public class tokenRefuelOffer : Component
 {
     public UiButton button = null!;
     public UiText price = null!;
-    public briefNotice notice = null!;
     public ColorF priceColor;
     public ColorF shortColor;
 
@@ -28,10 +27,6 @@ public class tokenRefuelOffer : Component
         button.TargetImage!.Alpha = afford ? 1f : 0.45f;
     }
 
-    /// <summary>Called before the press reaches the refuel: a press the balance cannot pay for explains itself.</summary>
-    public void Pressed()
-    {
-        if (CanAfford(World)) return;
-        notice.Show(briefNotice.NotEnoughTokens(World.Store.GetInt(SavedKeys.Tokens, 0)));
-    }
+    /// <summary>Why a press now would be refused, or null when the balance pays for it.</summary>
+    public string? Refusal() => CanAfford(World) ? null : briefNotice.NotEnoughTokens(World.Store.GetInt(SavedKeys.Tokens, 0));
 }

@@ -24,10 +24,13 @@ public class briefNotice : Component
     /// <summary>The line for an advert control pressed while no advert has loaded.</summary>
     public const string NoAdvert = "NO ADVERT RIGHT NOW";
 
-    /// <summary>A press that first says <paramref name="line"/> here when <paramref name="refused"/>, then goes on to <paramref name="press"/>.</summary>
-    public Action Explaining(Func<bool> refused, string line, Action press) => () =>
+    /// <summary>
+    /// A press that first shows here the line <paramref name="refusal"/> gives when the press will
+    /// be refused (null when it will not), then goes on to <paramref name="press"/>.
+    /// </summary>
+    public Action Explaining(Func<string?> refusal, Action press) => () =>
     {
-        if (refused()) Show(line);
+        if (refusal() is { } line) Show(line);
         press();
     };
 

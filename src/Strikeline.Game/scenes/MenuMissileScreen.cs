@@ -104,12 +104,8 @@ internal static class MenuMissileScreen
     {
         var panel = PanelFrame(screen, "UnlockPanel", "LOCKED MISSILE", out var card);
         menu.unlockLevel_text = Label(card, "Requirement", "REACH LEVEL 0", 40f, Accent, new Vector2(640f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true);
-        var offer = Offer(panel, card, menu, byTokens: false);
-        offer.button = Button(card, "UnlockByLevelButton", "UNLOCK", new Vector2(340f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Accent, () =>
-        {
-            offer.Pressed();
-            menu.unlockMissile_byLevel();
-        }, 44f);
+        var (offer, press) = Offer(panel, card, menu, byTokens: false, menu.unlockMissile_byLevel);
+        offer.button = Button(card, "UnlockByLevelButton", "UNLOCK", new Vector2(340f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Accent, press, 44f);
         return panel;
     }
 
@@ -117,12 +113,8 @@ internal static class MenuMissileScreen
     {
         var panel = PanelFrame(screen, "UnlockPanelVip", "VIP MISSILE", out var card);
         Label(card, "Requirement", "UNLOCK WITH TOKENS", 36f, Vip, new Vector2(640f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true);
-        var offer = Offer(panel, card, menu, byTokens: true);
-        var unlock = Button(card, "UnlockByTokenButton", "UNLOCK", new Vector2(420f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Vip, () =>
-        {
-            offer.Pressed();
-            menu.unlockMissile_byToken();
-        }, 44f);
+        var (offer, press) = Offer(panel, card, menu, byTokens: true, menu.unlockMissile_byToken);
+        var unlock = Button(card, "UnlockByTokenButton", "UNLOCK", new Vector2(420f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Vip, press, 44f);
         offer.button = unlock;
         unlock.Label!.Transform.LocalPosition = new Vector3(-70f, 0f, 0f);
         Picture(unlock.GameObject, "Token", UiTextures.Token, new Vector2(54f, 54f), new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
@@ -130,14 +122,15 @@ internal static class MenuMissileScreen
         return panel;
     }
 
-    // The unlock control's look and its refusal line, between the requirement and the button.
-    private static unlockOffer Offer(GameObject panel, GameObject card, menuManager menu, bool byTokens)
+    // The unlock control's look, and the press that puts its refusal line between the requirement
+    // and the button before it goes on to the unlock.
+    private static (unlockOffer Offer, Action Press) Offer(GameObject panel, GameObject card, menuManager menu, bool byTokens, Action unlock)
     {
         var offer = panel.AddComponent<unlockOffer>();
         offer.menu = menu;
         offer.byTokens = byTokens;
-        offer.notice = Notice(card, "UnlockNotice", new Vector2(640f, 36f), new Vector2(0.5f, 0.28f), 26f);
-        return offer;
+        var notice = Notice(card, "UnlockNotice", new Vector2(640f, 36f), new Vector2(0.5f, 0.28f), 26f);
+        return (offer, notice.Explaining(offer.Refusal, unlock));
     }
 
     /// <summary>

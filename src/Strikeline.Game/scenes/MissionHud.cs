@@ -119,7 +119,6 @@ public static class MissionHud
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
         tokenOffer.price = hud.TokenCost;
-        tokenOffer.notice = notice;
         tokenOffer.priceColor = Text;
         tokenOffer.shortColor = Danger;
         hud.TokenOffer = tokenOffer;

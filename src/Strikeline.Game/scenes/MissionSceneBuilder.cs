@@ -111,14 +111,10 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
-        hud.RefuelTokenButton.OnClick = () =>
-        {
-            hud.TokenOffer.Pressed();
-            gc.RefuelWithToken();
-        };
-        Func<bool> noAdvert = () => !AdLoad.Ready(ads.adRewarded);
-        hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, briefNotice.NoAdvert, ads.refuelRewardedAd);
-        hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, briefNotice.NoAdvert, ads.x2RewardedAd);
+        hud.RefuelTokenButton.OnClick = hud.OfferNotice.Explaining(hud.TokenOffer.Refusal, gc.RefuelWithToken);
+        Func<string?> noAdvert = () => AdLoad.Ready(ads.adRewarded) ? null : briefNotice.NoAdvert;
+        hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, ads.refuelRewardedAd);
+        hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, ads.x2RewardedAd);
     }
 
     private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)

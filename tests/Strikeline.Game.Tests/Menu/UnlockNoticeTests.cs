@@ -25,7 +25,7 @@ public class UnlockNoticeTests
         return (run, menu, vip ? menu.unlock_missileMenu_vip : menu.unlock_missileMenu_nonVip);
     }
 
-    private static GameObject Notice(GameObject panel) => panel.GetComponent<unlockOffer>()!.notice.GameObject;
+    private static GameObject Notice(GameObject panel) => panel.Transform.Find("Content")!.Find("UnlockNotice")!.GameObject;
 
     private static string Button(bool vip) => vip ? "UnlockByTokenButton" : "UnlockByLevelButton";
 
