@@ -132,7 +132,10 @@ public static class MissionHud
         offerAnim.AddTransition("offerClose", "closed");
         hud.FuelOffer = offerAnim;
 
-        var dry = Label(canvas, "OutOfFuel", "OUT OF FUEL", 64f, Danger, new Vector2(800f, 90f), Centre, new Vector2(0f, -200f), bold: true);
+        // Part of the gauge, so it goes when the gauge hides at the end. Beside it, centred on the
+        // screen, under the hint and above the band where the target arrows ride the bottom edge:
+        // the missile fills the middle of the screen.
+        var dry = Label(fuel.GameObject, "OutOfFuel", "OUT OF FUEL", 64f, Danger, new Vector2(560f, 84f), new Vector2(1f, 0.5f), new Vector2(304f, 63f), bold: true);
         dry.Alpha = 0f;
         var dryAnim = dry.GameObject.AddComponent<Animator>();
         dryAnim.AddState("blink", AnimationClip.BlinkAlpha("", 0.5f, 1).Looping());

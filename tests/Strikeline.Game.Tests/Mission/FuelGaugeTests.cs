@@ -1,4 +1,5 @@
 using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.missile;
@@ -149,6 +150,33 @@ public class FuelGaugeTests
         Assert.True(missile.outOfFuel_missileParticle.ActiveSelf);
         Assert.True(run.Missile.Transform.Position.Y < height, "the missile did not sink");
         Assert.False(run.Match.crashed);
+    }
+
+    [Fact]
+    public void The_dry_tank_warning_blinks_in_flight_and_goes_with_the_gauge_at_the_end()
+    {
+        using var run = MissionRun.Mission();
+        var fuel = run.Get<fuelManager>();
+        var warning = fuel.anim_outOfFuel.GameObject.GetComponent<UiElement>()!;
+        run.UntilFlight();
+        fuel.fuelCountdownVal = 8.5f;
+        Assert.True(run.Host.RunUntil(() => run.Match.outOfFuel, 540));
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            run.Host.Frame();
+            seen.Add(MathF.Round(warning.Alpha, 1));
+        }
+        Assert.True(warning.GameObject.ActiveInHierarchy);
+        Assert.Contains(0f, seen);
+        Assert.Contains(1f, seen);
+
+        run.Match.crashed = true;
+        Assert.True(run.Host.RunUntil(() => run.Match.gameover, 120));
+        run.Host.Run(30);
+
+        Assert.True(fuel.anim_outOfFuel.Enabled);
+        Assert.False(warning.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.Tests.Fixtures;
@@ -49,6 +50,39 @@ public class HudLayoutTests
                 Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
             }
         }
+    }
+
+    [Fact]
+    public void No_panel_covers_the_missile()
+    {
+        using var run = Busiest();
+        var cam = run.Get<Strikeline.Game.match.gameController>().mainCam;
+        var corners = new List<Vector2>();
+        CollectCorners(run.Missile.Transform, cam, corners);
+        Assert.NotEmpty(corners);
+        var min = corners.Aggregate(Vector2.Min);
+        var max = corners.Aggregate(Vector2.Max);
+        var missile = new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+        foreach (var panel in Panels)
+        {
+            Assert.False(Overlap(RectOf(run, panel), missile), $"{panel} {RectOf(run, panel)} covers the missile at {missile}");
+        }
+    }
+
+    // The screen points of the corners of every shown mesh of the missile's model.
+    private static void CollectCorners(Transform t, Camera cam, List<Vector2> into)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        if (t.GameObject.GetComponent<MeshRenderer>() is { Mesh: { TriangleCount: > 0 } mesh })
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                var p = cam.WorldToScreenPoint(t.TransformPoint(mesh.Bounds.Corner(i)));
+                into.Add(new Vector2(p.X, p.Y));
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectCorners(t.GetChild(i), cam, into);
     }
 
     [Fact]
