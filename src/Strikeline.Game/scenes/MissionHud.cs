@@ -174,8 +174,9 @@ public static class MissionHud
         stickBase.GameObject.AddComponent<missileJoystickInput>();
         hud.Joystick = stickBase.GameObject;
 
-        // Bottom centre: clear of the fuel offer (right), the gauge (bottom left) and the stick.
-        var tuto = Group(canvas, "TutorialHint", new Vector2(760f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        // Part of the flight display, so it shows once a tap is taken and goes at the end. Bottom
+        // centre: clear of the fuel offer (right), the gauge (bottom left) and the stick.
+        var tuto = Group(hud.MissileHud, "TutorialHint", new Vector2(760f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
         Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), Centre, Vector2.Zero, PanelDark, 42f);
         Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;

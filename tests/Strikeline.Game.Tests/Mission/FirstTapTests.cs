@@ -54,4 +54,23 @@ public class FirstTapTests
         Assert.False(run.Match.screenClickedOnPlay);
         Assert.True(gc.tutoUi.ActiveSelf);
     }
+
+    [Fact]
+    public void The_hint_is_shown_only_while_a_first_tap_would_count()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.Host.Run(30);
+        Assert.False(gc.tutoUi.ActiveInHierarchy, "shown in the opening, where a tap is not taken");
+
+        run.UntilFlight();
+        run.Host.Frame();
+        Assert.True(gc.tutoUi.ActiveInHierarchy, "not shown in flight before the first tap");
+
+        run.Match.crashed = true;
+        Assert.True(run.Host.RunUntil(() => run.Match.gameover, 120));
+        run.Host.Frame();
+        Assert.True(gc.tutoUi.ActiveSelf);
+        Assert.False(gc.tutoUi.ActiveInHierarchy, "still shown on the end screen");
+    }
 }
