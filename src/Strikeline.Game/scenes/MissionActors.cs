@@ -182,6 +182,8 @@ public static class MissionActors
         captionText.CharacterSize = 0.07f;
         captionText.Anchor = TextAnchor.Right;
         captionText.Color = UiKit.TextDim;
+        // Dim and small, it is lost over bright sand without one.
+        captionText.Backing = UiKit.PanelDark;
         return (altText, clockText);
     }
 

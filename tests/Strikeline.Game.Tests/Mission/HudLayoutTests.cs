@@ -86,6 +86,27 @@ public class HudLayoutTests
     }
 
     [Fact]
+    public void Every_read_out_riding_before_the_camera_is_backed_so_it_reads_over_bright_sand()
+    {
+        using var run = MissionRun.Mission();
+        var cam = run.Object("ClockText").Transform.Parent!;
+        var texts = new List<TextMesh3D>();
+        CollectTexts(cam, texts);
+
+        Assert.Equal(Readouts.Order(), texts.Select(t => t.GameObject.Name).Order());
+        foreach (var text in texts)
+        {
+            Assert.True(text.Backing.A >= 0.5f, $"{text.GameObject.Name} has no backing");
+        }
+    }
+
+    private static void CollectTexts(Transform t, List<TextMesh3D> into)
+    {
+        if (t.GameObject.GetComponent<TextMesh3D>() is { } text) into.Add(text);
+        for (int i = 0; i < t.ChildCount; i++) CollectTexts(t.GetChild(i), into);
+    }
+
+    [Fact]
     public void No_panel_covers_a_read_out()
     {
         using var run = Busiest();
