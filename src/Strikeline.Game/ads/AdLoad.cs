@@ -1,5 +1,6 @@
 using Strikeline.Engine;
 using Strikeline.Engine.Ads;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.ads;
 
@@ -12,6 +13,9 @@ internal static class AdLoad
 {
     /// <summary>True when <paramref name="ad"/> has loaded and can be shown now.</summary>
     public static bool Ready(RewardedAdvert? ad) => ad is not null && ad.CanShowAd();
+
+    /// <summary>Why a press showing <paramref name="ad"/> now would do nothing, or null when it is ready.</summary>
+    public static string? Refusal(RewardedAdvert? ad) => Ready(ad) ? null : briefNotice.NoAdvert;
 
     /// <summary>A request with the keyword from the settings.</summary>
     public static AdRequest Request(World world)

@@ -24,7 +24,7 @@ public class tokenRefuelOffer : Component
     {
         bool afford = CanAfford(World);
         price.Color = afford ? priceColor : shortColor;
-        button.TargetImage!.Alpha = afford ? 1f : 0.45f;
+        briefNotice.Dim(button, refused: !afford);
     }
 
     /// <summary>Why a press now would be refused, or null when the balance pays for it.</summary>

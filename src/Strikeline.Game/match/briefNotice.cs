@@ -24,6 +24,9 @@ public class briefNotice : Component
     /// <summary>The line for an advert control pressed while no advert has loaded.</summary>
     public const string NoAdvert = "NO ADVERT RIGHT NOW";
 
+    /// <summary>Shows <paramref name="button"/> bright when a press will go through, dimmed when it will be refused.</summary>
+    public static void Dim(UiButton button, bool refused) => button.TargetImage!.Alpha = refused ? 0.45f : 1f;
+
     /// <summary>
     /// A press that first shows here the line <paramref name="refusal"/> gives when the press will
     /// be refused (null when it will not), then goes on to <paramref name="press"/>.

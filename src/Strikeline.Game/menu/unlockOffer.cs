@@ -21,7 +21,7 @@ public class unlockOffer : Component
     private int Need => byTokens ? menu.tokenCostUnlock : menu.unlockLevel;
 
     /// <inheritdoc />
-    protected override void Frame() => button.TargetImage!.Alpha = Have >= Need ? 1f : 0.45f;
+    protected override void Frame() => briefNotice.Dim(button, refused: Have < Need);
 
     /// <summary>Why a press now would be refused, or null when the level or the tokens reach.</summary>
     public string? Refusal() =>

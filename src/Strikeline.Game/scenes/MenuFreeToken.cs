@@ -3,7 +3,6 @@ using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.ads;
 using Strikeline.Game.content.ui;
-using Strikeline.Game.match;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;
@@ -19,7 +18,7 @@ internal static class MenuFreeToken
 
         var notice = Notice(slot, "FreeTokenNotice", new Vector2(860f, 34f), new Vector2(0.5f, 0.08f), 26f);
         var claim = Button(slot, "FreeTokenClaim", "", new Vector2(700f, 120f), MenuSceneBuilder.Centre, Vector2.Zero, Go,
-            notice.Explaining(() => AdLoad.Ready(ads.adRewarded) ? null : briefNotice.NoAdvert, ads.ShowRewardedAd));
+            notice.Explaining(() => AdLoad.Refusal(ads.adRewarded), ads.ShowRewardedAd));
         Picture(claim.GameObject, "Token", UiTextures.Token, new Vector2(76f, 76f), new Vector2(0f, 0.5f), new Vector2(70f, 0f)).Raycastable = false;
         Label(claim.GameObject, "Title", "FREE TOKEN", 44f, Text, new Vector2(500f, 56f), new Vector2(0.5f, 0.63f), new Vector2(40f, 0f), bold: true);
         Label(claim.GameObject, "Hint", "watch a short advert", 28f, new ColorF(0.85f, 1f, 0.9f), new Vector2(500f, 40f), new Vector2(0.5f, 0.28f), new Vector2(40f, 0f));

@@ -114,8 +114,7 @@ public static class MissionHud
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        var notice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
-        hud.OfferNotice = notice;
+        hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
         tokenOffer.price = hud.TokenCost;
@@ -124,9 +123,11 @@ public static class MissionHud
         hud.TokenOffer = tokenOffer;
         hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.13f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
         var offerAnim = offer.GameObject.AddComponent<Animator>();
-        offerAnim.AddState("hidden", AnimationClip.Slide("", new Vector3(480f, offerRise, 0f), new Vector3(480f, offerRise, 0f), 0.01f));
-        offerAnim.AddState("open", AnimationClip.Slide("", new Vector3(480f, offerRise, 0f), new Vector3(-40f, offerRise, 0f), 0.45f, Ease.OutBack));
-        offerAnim.AddState("closed", AnimationClip.Slide("", new Vector3(-40f, offerRise, 0f), new Vector3(480f, offerRise, 0f), 0.35f, Ease.InQuad));
+        var offerAway = new Vector3(480f, offerRise, 0f);
+        var offerShown = new Vector3(-40f, offerRise, 0f);
+        offerAnim.AddState("hidden", AnimationClip.Slide("", offerAway, offerAway, 0.01f));
+        offerAnim.AddState("open", AnimationClip.Slide("", offerAway, offerShown, 0.45f, Ease.OutBack));
+        offerAnim.AddState("closed", AnimationClip.Slide("", offerShown, offerAway, 0.35f, Ease.InQuad));
         offerAnim.DefaultState = "hidden";
         offerAnim.AddTransition("offerOpen", "open");
         offerAnim.AddTransition("offerClose", "closed");

@@ -112,7 +112,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
         hud.RefuelTokenButton.OnClick = hud.OfferNotice.Explaining(hud.TokenOffer.Refusal, gc.RefuelWithToken);
-        Func<string?> noAdvert = () => AdLoad.Ready(ads.adRewarded) ? null : briefNotice.NoAdvert;
+        Func<string?> noAdvert = () => AdLoad.Refusal(ads.adRewarded);
         hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, ads.refuelRewardedAd);
         hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, ads.x2RewardedAd);
     }
