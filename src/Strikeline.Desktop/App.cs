@@ -123,7 +123,7 @@ public static class App
                 else
                 {
                     bool player = options.Frames is null && options.InputScript is null;
-                    code = new DesktopHost(log, options, folder, notice, () => { if (player) WarmUp(); }).Run(Start);
+                    code = new DesktopHost(log, options, folder, notice, AppIcon.Picture, () => { if (player) WarmUp(); }).Run(Start);
                 }
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Strikeline.Desktop.Tests.Support;
 using Strikeline.Engine.Storage;
 
@@ -33,12 +32,7 @@ public class OneWriterTests
     public void The_lock_goes_with_a_killed_process()
     {
         using var dir = new TempFolder();
-        var start = new ProcessStartInfo("dotnet", [ProgramRunner.ProgramDll, "--headless", "--data-dir", dir.Path])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        using var game = Process.Start(start)!;
+        using var game = ProgramRunner.Start(["--headless", "--data-dir", dir.Path]);
         // Holding the lock once it has logged its seed; an endless headless run never quits by itself.
         string? first = game.StandardOutput.ReadLine();
         Assert.StartsWith("seed: ", first);

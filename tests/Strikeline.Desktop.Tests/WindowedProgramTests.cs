@@ -1,4 +1,5 @@
 using Strikeline.Desktop.Tests.Support;
+using Strikeline.Game.content.ui;
 
 namespace Strikeline.Desktop.Tests;
 
@@ -21,6 +22,31 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
         var corner = picture.At(0, 0);
         Assert.True(picture.Share(0, 0, picture.Width, picture.Height, p => p == corner) < 0.9, "the picture is nearly one flat colour");
+    }
+
+    [DisplayFact]
+    public void The_window_carries_the_games_icon_pixel_for_pixel()
+    {
+        using var dir = new TempFolder();
+        using var game = ProgramRunner.Start(["--data-dir", dir.Path, "--seed", "2"], display.Display);
+        try
+        {
+            // The icon is set as the window opens, before the drawing is set up and logged.
+            string? line;
+            do line = game.StandardOutput.ReadLine();
+            while (line is not null && !line.StartsWith("drawing with", StringComparison.Ordinal));
+            if (line is null) Assert.Fail("the game ended before drawing: " + game.StandardError.ReadToEnd());
+
+            var shown = Assert.Single(X11WindowIcons.Of(display.Display.Name, game.Id));
+            var icon = AppIcon.Picture;
+            Assert.Equal((icon.Width, icon.Height), (shown.Width, shown.Height));
+            Assert.Equal(icon.Pixels.Select(p => (uint)p.A << 24 | (uint)p.R << 16 | (uint)p.G << 8 | p.B), shown.Argb);
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
     }
 
     // Lines only the windowed host writes: how it draws and how fast it ran.

@@ -23,14 +23,16 @@ public sealed class DesktopHost
     private readonly InputReader _reader;
     private readonly SaveNotice _notice;
     private readonly Action _afterFirstFrame;
+    private readonly Texture _icon;
 
     /// <summary>
     /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
-    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, and
-    /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
+    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, the window
+    /// shows <paramref name="icon"/>, and <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
     /// </summary>
-    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Action afterFirstFrame)
+    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame)
     {
+        _icon = icon;
         _log = log;
         _notice = notice;
         _afterFirstFrame = afterFirstFrame;
@@ -65,6 +67,7 @@ public sealed class DesktopHost
             RaylibScreenCapture.Disarm(_dataFolder, log);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
+            WindowIcon.Set(_icon);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             return Loop(start);
         }

@@ -13,17 +13,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
         fixed (Strikeline.Engine.Rendering.Color32* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            uploaded = Raylib.LoadTextureFromImage(image);
-        }
+            uploaded = Raylib.LoadTextureFromImage(EngineImage.Over(texture, pixels));
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
         _textures[texture] = uploaded;

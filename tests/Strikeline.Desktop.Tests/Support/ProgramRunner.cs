@@ -28,19 +28,7 @@ internal static class ProgramRunner
     public static Result Run(IEnumerable<string> args, VirtualDisplay? display = null, string? stdin = null, int timeoutSeconds = 600,
         bool withoutDisplay = false)
     {
-        var all = new List<string> { ProgramDll };
-        all.AddRange(args);
-        var start = new ProcessStartInfo("dotnet", all)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = s_workingDirectory,
-        };
-        if (display is not null) start.Environment["DISPLAY"] = display.Name;
-        if (withoutDisplay) start.Environment.Remove("DISPLAY");
-        using var p = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        using var p = Start(args, display, withoutDisplay);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (stdin is not null) p.StandardInput.Write(stdin);
@@ -51,5 +39,24 @@ internal static class ProgramRunner
             throw new TimeoutException($"the program did not finish in {timeoutSeconds} s");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// Starts the program with <paramref name="args"/>, on <paramref name="display"/> when given, and
+    /// leaves it running; its output and input are the caller's to read, close or ignore.
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, VirtualDisplay? display = null, bool withoutDisplay = false)
+    {
+        var start = new ProcessStartInfo("dotnet", [ProgramDll, .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = s_workingDirectory,
+        };
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
+        if (withoutDisplay) start.Environment.Remove("DISPLAY");
+        return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
     }
 }

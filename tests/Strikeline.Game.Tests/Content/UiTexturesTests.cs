@@ -10,6 +10,7 @@ public class UiTexturesTests
     {
         { "pause", 64, 64 }, { "play", 64, 64 }, { "joystickBase", 256, 256 }, { "joystickHandle", 128, 128 },
         { "token", 64, 64 }, { "fuelDrop", 64, 64 }, { "warning", 64, 64 }, { "lock", 64, 64 }, { "reticle", 128, 128 },
+        { "appIcon", 64, 64 },
     };
 
     [Theory]
@@ -26,6 +27,7 @@ public class UiTexturesTests
             "fuelDrop" => UiTextures.FuelDrop,
             "warning" => UiTextures.Warning,
             "lock" => UiTextures.Lock,
+            "appIcon" => AppIcon.Picture,
             _ => UiTextures.Reticle,
         };
         Assert.Equal((width, height), (t.Width, t.Height));
@@ -72,6 +74,24 @@ public class UiTexturesTests
                 int differing = Enumerable.Range(0, icons[i].Pixels.Length).Count(k => Far(icons[i].Pixels[k], icons[j].Pixels[k]));
                 Assert.True(differing > 400, $"icons {i} and {j} differ in only {differing} pixels");
             }
+    }
+
+    [Fact]
+    public void The_app_icon_is_opaque_all_over_its_rounded_badge_and_clear_outside()
+    {
+        var t = AppIcon.Picture;
+        float r = AppIcon.CornerRadius, last = AppIcon.Size - 1;
+        for (int y = 0; y < AppIcon.Size; y++)
+            for (int x = 0; x < AppIcon.Size; x++)
+            {
+                // Distance of the pixel's centre outside the badge's rounded square; a pixel either side of the edge is left out.
+                float cx = Math.Clamp(x + 0.5f, r, AppIcon.Size - r), cy = Math.Clamp(y + 0.5f, r, AppIcon.Size - r);
+                float outside = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) - r;
+                if (outside < -1f) Assert.True(At(t, x, y).A == 255, $"({x}, {y}) inside the badge is not opaque");
+                if (outside > 1f) Assert.True(At(t, x, y).A == 0, $"({x}, {y}) outside the badge is not clear");
+            }
+        Assert.Equal(255, At(t, 0, 32).A);
+        Assert.Equal(255, At(t, (int)last, 32).A);
     }
 
     private static Color32 At(Texture t, int x, int y) => t.Pixels[y * t.Width + x];

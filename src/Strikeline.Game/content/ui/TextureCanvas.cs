@@ -103,6 +103,42 @@ internal sealed class TextureCanvas
         Fill(p => DistanceToSegment(p, a, b) <= width * 0.5f, _ => color, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
     }
 
+    /// <summary>
+    /// Lays <paramref name="picture"/> over the canvas, its centre at <paramref name="centre"/>, scaled
+    /// by <paramref name="scale"/> and turned by <paramref name="radians"/> (clockwise on screen);
+    /// each pixel averages 4 × 4 looks into the picture, so a picture painted larger shrinks smoothly.
+    /// </summary>
+    public void Stamp(Texture picture, Vector2 centre, float scale, float radians)
+    {
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        var half = new Vector2(picture.Width, picture.Height) * 0.5f;
+        float reach = half.Length() * scale;
+        int x0 = System.Math.Max(0, (int)MathF.Floor(centre.X - reach)), x1 = System.Math.Min(Width, (int)MathF.Ceiling(centre.X + reach));
+        int y0 = System.Math.Max(0, (int)MathF.Floor(centre.Y - reach)), y1 = System.Math.Min(Height, (int)MathF.Ceiling(centre.Y + reach));
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                // Premultiplied, so transparent texels add no colour of their own.
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var d = (new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples) - centre) / scale;
+                        int u = (int)MathF.Floor(d.X * cos + d.Y * sin + half.X), v = (int)MathF.Floor(-d.X * sin + d.Y * cos + half.Y);
+                        if ((uint)u >= (uint)picture.Width || (uint)v >= (uint)picture.Height) continue;
+                        var t = picture.Pixels[v * picture.Width + u].ToColorF();
+                        r += t.R * t.A;
+                        g += t.G * t.A;
+                        b += t.B * t.A;
+                        a += t.A;
+                    }
+                if (a <= 0f) continue;
+                Over(x, y, new ColorF(r / a, g / a, b / a, a / (Samples * Samples)));
+            }
+        }
+    }
+
     /// <summary>The canvas as an engine texture.</summary>
     public Texture ToTexture(string name)
     {
