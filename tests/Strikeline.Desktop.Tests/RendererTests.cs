@@ -136,6 +136,29 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void Text_set_to_shrink_keeps_its_size_when_it_fits_and_shrinks_to_its_box_when_it_does_not()
+    {
+        var (world, scene) = SampleScene.Load();
+        var title = scene.Title!;
+        // The title's box spans x 360 to 1560 and rows 15 to 105 from the top.
+        static bool White((byte R, byte G, byte B) p) => p.R > 230 && p.G > 230 && p.B > 230;
+        double Outside(Picture p) => p.Share(0, 15, 360, 105, White) + p.Share(1560, 15, 1920, 105, White);
+
+        var plain = _render.Frame(world);
+        title.ShrinkToFit = true;
+        var fitted = _render.Frame(world);
+        Assert.Equal(plain.Share(360, 15, 1560, 105, White), fitted.Share(360, 15, 1560, 105, White));
+
+        title.Text = "STRIKELINE STRIKELINE STRIKELINE";
+        title.ShrinkToFit = false;
+        Assert.True(Outside(_render.Frame(world)) > 0, "the long title fits without shrinking, so it shows nothing");
+        title.ShrinkToFit = true;
+        var shrunk = _render.Frame(world);
+        Assert.Equal(0, Outside(shrunk));
+        Assert.True(shrunk.Share(360, 15, 420, 105, White) > 0 && shrunk.Share(1500, 15, 1560, 105, White) > 0, "the shrunk title does not span its box");
+    }
+
+    [DisplayFact]
     public void Textures_show_on_images_and_in_the_gui_the_right_way_up()
     {
         var (world, _) = SampleScene.Load();

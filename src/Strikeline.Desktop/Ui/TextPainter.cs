@@ -60,6 +60,17 @@ public static class TextPainter
         Rlgl.End();
     }
 
+    /// <summary>
+    /// <paramref name="size"/>, or less when that would make the widest line of <paramref name="text"/>
+    /// wider than <paramref name="width"/>: then the size at which it is exactly that wide.
+    /// </summary>
+    public static float Fitted(FontFace face, string text, float size, float width)
+    {
+        float widest = 0f;
+        foreach (var line in text.AsSpan().EnumerateLines()) widest = MathF.Max(widest, face.Measure(line, size));
+        return widest > width && widest > 0f ? size * width / widest : size;
+    }
+
     // Glyphs may reach a little past their advances and the line's height; a line's height all round covers that.
     private static bool LineOffScreen(float x, float top, float width, float size) =>
         x + width + size <= 0f || x - size >= Screen.Width || top + 2f * size <= 0f || top - size >= Screen.Height;

@@ -84,8 +84,8 @@ public sealed class WidgetPainter
         var color = text.DrawColor;
         if (color.A <= 0f) return;
         var face = _fonts.For(text.Bold);
-        float size = text.DrawFontSize;
         var rect = text.Rect;
+        float size = text.ShrinkToFit ? TextPainter.Fitted(face, text.Text, text.DrawFontSize, rect.Width) : text.DrawFontSize;
         if (text.Shadow)
         {
             float d = MathF.Max(1.5f, size * 0.06f);

@@ -23,6 +23,9 @@ public sealed class UiText : UiElement
     /// <summary>A dark drop shadow under the text.</summary>
     public bool Shadow { get; set; }
 
+    /// <summary>Text wider than the rectangle is drawn smaller, just enough to fit its width; narrower text keeps its size.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The colour to draw with, alpha times the hierarchy's alpha.</summary>
     public ColorF DrawColor => Color.WithAlpha(Color.A * EffectiveAlpha);
 

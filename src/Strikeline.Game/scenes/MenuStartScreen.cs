@@ -45,7 +45,9 @@ internal static class MenuStartScreen
 
         var tokens = Panel(top, "TokenPanel", new Vector2(320f, 100f), TopRight, new Vector2(-170f, -51f), PanelDark, 50f, TopRight).GameObject;
         Picture(tokens, "TokenIcon", UiTextures.Token, new Vector2(72f, 72f), new Vector2(0f, 0.5f), new Vector2(52f, 0f));
-        menu.tokenVal_text = Label(tokens, "TokenText", "0", 48f, Text, new Vector2(150f, 70f), MenuSceneBuilder.Centre, new Vector2(-6f, 0f), bold: true);
+        // Between the coin and the + with a little room either side; a long balance is drawn smaller.
+        menu.tokenVal_text = Label(tokens, "TokenText", "0", 48f, Text, new Vector2(130f, 70f), MenuSceneBuilder.Centre, new Vector2(2f, 0f), bold: true);
+        menu.tokenVal_text.ShrinkToFit = true;
         Button(tokens, "TokenShopPlus", "+", new Vector2(70f, 70f), new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new ColorF(0.12f, 0.55f, 0.32f), menu.loadTokenShop, 50f);
 
         var gear = Button(top, "SettingsButton", "", new Vector2(100f, 100f), TopRight, new Vector2(-90f, -86f), PanelDark, menu.loadSettings);

@@ -283,4 +283,19 @@ public class MenuScreenTests
         Assert.True(face.GameObject.ActiveInHierarchy);
         Assert.Equal(1f, face.DrawColor.A);
     }
+
+    [Fact]
+    public void The_token_balance_has_the_room_between_the_coin_and_the_plus_and_a_long_one_is_drawn_smaller()
+    {
+        var (run, menu) = Started();
+        using var _ = run;
+        var panel = menu.tokenVal_text.Transform.Parent!;
+        var coin = panel.Find("TokenIcon")!.GameObject.GetComponent<UiImage>()!.Rect;
+        var plus = panel.Find("TokenShopPlus")!.GameObject.GetComponent<UiImage>()!.Rect;
+        var balance = menu.tokenVal_text.Rect;
+
+        Assert.True(balance.X >= coin.X + coin.Width, $"the balance {balance} reaches over the coin {coin}");
+        Assert.True(balance.X + balance.Width <= plus.X, $"the balance {balance} reaches over the + {plus}");
+        Assert.True(menu.tokenVal_text.ShrinkToFit);
+    }
 }
