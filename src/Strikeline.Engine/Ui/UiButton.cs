@@ -49,7 +49,10 @@ public sealed class UiButton : UiElement
 
     internal override bool HandlesPointer => true;
 
-    /// <summary>A key that clicks the button on the frame it goes down (None: no key).</summary>
+    /// <summary>
+    /// A key that clicks the button on the frame it goes down, while a click on the button's middle
+    /// would reach it (None: no key).
+    /// </summary>
     public Key Shortcut { get; set; }
 
     /// <summary>Clicks the button as the pointer would; false (and nothing happens) when it is not active and interactable.</summary>

@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiButton> _buttons = new();
     private readonly List<Joystick> _joysticks = new();
+    private readonly List<UiButton> _keyed = new();
     private bool _orderDirty;
     private UiElement? _pressed;
     private Joystick? _steered;
@@ -96,13 +97,17 @@ public sealed class UiSystem
 
     private void ClickShortcuts(InputState input)
     {
-        // Backwards: a click may disable buttons or add new ones, and a new one waits a frame.
-        for (int i = _buttons.Count - 1; i >= 0; i--)
+        // All chosen before any clicks, as the screen stood when the key went down: closing a panel
+        // must not hand the same key press to the button the panel covered.
+        _keyed.Clear();
+        for (int i = 0; i < _buttons.Count; i++)
         {
-            if (i >= _buttons.Count) continue;
             var b = _buttons[i];
-            if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut)) b.TryClick();
+            // Only where a click on its middle would reach it: a screen drawn over it takes its keys too.
+            if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut) && HandlerFor(HitTest(b.Rect.Center)) == b) _keyed.Add(b);
         }
+        for (int i = 0; i < _keyed.Count; i++) _keyed[i].TryClick();
+        _keyed.Clear();
     }
 
     internal void Register(UiElement element)

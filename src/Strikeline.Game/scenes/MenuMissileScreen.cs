@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -29,7 +30,8 @@ internal static class MenuMissileScreen
         menu.missileMenu_canvas = screen;
         MenuSceneBuilder.ScreenShade(screen);
         Label(screen, "Title", "CHOOSE YOUR MISSILE", 58f, Text, new Vector2(1000f, 80f), new Vector2(0.5f, 0.8f), Vector2.Zero, bold: true);
-        Button(screen, "MissileMenuBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f);
+        Button(screen, "MissileMenuBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f)
+            .Shortcut = Key.Escape;
 
         var grid = Group(screen, "MissileBoxes", new Vector2(Columns * BoxSize.X + (Columns - 1) * Gap.X, 3 * BoxSize.Y + 2 * Gap.Y),
             new Vector2(0.5f, 0.4f), Vector2.Zero).GameObject;
@@ -155,7 +157,8 @@ internal static class MenuMissileScreen
         // Texts and controls after the sticker, so the sticker's price stays the panel's first text.
         card = Group(panel, "Content", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero).GameObject;
         Label(card, "Title", title, 48f, Text, new Vector2(640f, 70f), new Vector2(0.5f, 0.9f), Vector2.Zero, bold: true);
-        Button(card, name + "Close", "X", new Vector2(76f, 76f), new Vector2(1f, 1f), new Vector2(-44f, -44f), new ColorF(0.3f, 0.32f, 0.36f), () => panel.SetActive(false), 38f);
+        Button(card, name + "Close", "X", new Vector2(76f, 76f), new Vector2(1f, 1f), new Vector2(-44f, -44f), new ColorF(0.3f, 0.32f, 0.36f), () => panel.SetActive(false), 38f)
+            .Shortcut = Key.Escape;
         panel.SetActive(false);
         return panel;
     }

@@ -36,13 +36,15 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     }
 
     /// <summary>
-    /// The dark backing of a screen that opens over the start menu. Opaque: the menu's title and
-    /// start button stay active under it, and even a few percent of them showed through as a ghost.
+    /// The dark backing of a screen that opens over the start menu. The menu's title and start
+    /// button stay active under it, so it is opaque (a few percent of them showed as a ghost) and
+    /// takes the clicks (one where START lay started the mission).
     /// </summary>
     internal static void ScreenShade(GameObject screen)
     {
         var shade = UiKit.Panel(screen, "Shade", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0.03f, 0.05f, 0.08f, 1f), 0f);
         shade.GradientTop = new ColorF(0.08f, 0.12f, 0.2f, 1f);
+        shade.Raycastable = true;
     }
 
     /// <summary>The centre of a parent rectangle, the usual anchor.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Animation;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
@@ -27,7 +28,8 @@ internal static class MenuSideScreens
         menu.tokenShop_canvas = screen;
         MenuSceneBuilder.ScreenShade(screen);
         Label(screen, "Title", "TOKENS", 58f, Text, new Vector2(800f, 80f), new Vector2(0.5f, 0.8f), Vector2.Zero, bold: true);
-        Button(screen, "TokenShopBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f);
+        Button(screen, "TokenShopBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f)
+            .Shortcut = Key.Escape;
 
         var card = Panel(screen, "Card", new Vector2(1100f, 600f), new Vector2(0.5f, 0.4f), Vector2.Zero, new ColorF(0.09f, 0.12f, 0.17f, 0.95f), 30f).GameObject;
         Picture(card, "Token", UiTextures.Token, new Vector2(150f, 150f), new Vector2(0.5f, 0.8f), Vector2.Zero);

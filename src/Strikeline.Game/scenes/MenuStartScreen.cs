@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Animation;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -80,6 +81,7 @@ internal static class MenuStartScreen
         menu.bottom_mainCanvas = bottom;
         var area = Group(bottom, "StartArea", new Vector2(520f, 150f), new Vector2(0.5f, 0.13f), Vector2.Zero).GameObject;
         var play = Button(area, "PlayButton", "START", new Vector2(500f, 136f), MenuSceneBuilder.Centre, Vector2.Zero, Accent, menu.loadMission, 66f);
+        play.Shortcut = Key.Enter;
         play.TargetImage!.OutlineWidth = 5f;
         var anim = area.AddComponent<Animator>();
         anim.AddState("idle", new AnimationClip(0f));

@@ -199,6 +199,8 @@ public static class MissionHud
         card.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         Label(card, "PauseTitle", "PAUSED", 72f, Text, new Vector2(560f, 100f), new Vector2(0.5f, 0.85f), Vector2.Zero, bold: true);
         hud.ResumeButton = Button(card, "ResumeButton", "RESUME", new Vector2(420f, 96f), new Vector2(0.5f, 0.58f), Vector2.Zero, Accent, null, 44f);
+        // The pause panel covers the pause button, so Esc, which paused, resumes here.
+        hud.ResumeButton.Shortcut = Key.Escape;
         hud.PauseRetryButton = Button(card, "PauseRetryButton", "RETRY", new Vector2(420f, 86f), new Vector2(0.5f, 0.36f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
         hud.PauseMenuButton = Button(card, "PauseMenuButton", "MENU", new Vector2(420f, 86f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
         dim.GameObject.SetActive(false);
@@ -244,6 +246,7 @@ public static class MissionHud
         hud.DoubleScoreNotice = Notice(card, "DoubleScoreNotice", new Vector2(800f, 36f), new Vector2(0.5f, 0.163f), 26f);
 
         hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.085f), Vector2.Zero, Accent, null, 40f);
+        hud.NextButton.Shortcut = Key.Enter;
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
         dim.GameObject.SetActive(false);
     }
@@ -262,6 +265,7 @@ public static class MissionHud
         cause.adviceTxt = Label(card, "FailedAdvice", "", 28f, TextDim, new Vector2(900f, 40f), new Vector2(0.5f, 0.44f), Vector2.Zero);
         hud.FailedCause = cause;
         hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.17f), Vector2.Zero, Accent, null, 44f);
+        hud.RetryButton.Shortcut = Key.Enter;
         hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.17f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
         dim.GameObject.SetActive(false);
     }

@@ -96,6 +96,62 @@ public sealed class UiButtonTests
         Assert.Equal(1, clicks.Count);
     }
 
+    // What lies over the button's middle -> whether its key clicks it.
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("its own label", true)]
+    [InlineData("a screen over it", false)]
+    [InlineData("a picture that lets clicks through", true)]
+    [InlineData("a cover beside its middle", true)]
+    public void A_shortcut_key_clicks_the_button_only_where_a_click_on_its_middle_would_reach_it(string over, bool clicked)
+    {
+        var ui = new UiFixture();
+        var (button, clicks) = Button(ui);
+        button.Shortcut = Input.Key.Enter;
+        switch (over)
+        {
+            case "its own label":
+                ui.Add<UiText>("label", new Vector2(200f, 80f), Vector2.Zero, button.GameObject).Raycastable = true;
+                break;
+            case "a screen over it":
+                ui.Add<UiImage>("screen", new Vector2(1920f, 1080f), Vector2.Zero);
+                break;
+            case "a picture that lets clicks through":
+                ui.Add<UiImage>("picture", new Vector2(1920f, 1080f), Vector2.Zero).Raycastable = false;
+                break;
+            case "a cover beside its middle":
+                ui.Add<UiImage>("cover", new Vector2(60f, 80f), new Vector2(70f, 0f));
+                break;
+        }
+
+        ui.Keys(Input.Key.Enter);
+        ui.Keys(Input.Key.Enter);
+        ui.Keys();
+        ui.Keys(Input.Key.Enter);
+
+        Assert.Equal(clicked ? 2 : 0, clicks.Count);
+    }
+
+    [Fact]
+    public void A_key_that_closes_a_panel_does_not_also_reach_the_button_the_panel_covered()
+    {
+        var ui = new UiFixture();
+        var (back, backClicks) = Button(ui, "back");
+        back.Shortcut = Input.Key.Escape;
+        var panel = ui.Add<UiImage>("panel", new Vector2(1920f, 1080f), Vector2.Zero);
+        var close = ui.Add<UiButton>("close", new Vector2(80f, 80f), new Vector2(400f, 200f), panel.GameObject);
+        close.Shortcut = Input.Key.Escape;
+        close.OnClick = () => panel.GameObject.SetActive(false);
+
+        ui.Keys(Input.Key.Escape);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Equal(0, backClicks.Count);
+
+        ui.Keys();
+        ui.Keys(Input.Key.Escape);
+        Assert.Equal(1, backClicks.Count);
+    }
+
     [Fact]
     public void The_canvas_with_the_higher_sort_order_takes_the_pointer()
     {

@@ -249,7 +249,7 @@ public class MenuScreenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_screen_opened_over_the_start_menu_hides_its_title_and_start_button_wholly(bool tokenShop)
+    public void A_screen_opened_over_the_start_menu_hides_its_title_and_start_button_wholly_from_the_eye_and_the_pointer(bool tokenShop)
     {
         var (run, menu) = Started();
         using var _ = run;
@@ -265,6 +265,11 @@ public class MenuScreenTests
         Assert.Equal(ScreenRect.FullScreen, shade.Rect);
         Assert.Equal(1f, shade.DrawColor.A);
         Assert.Equal(1f, shade.DrawGradientTop!.Value.A);
+
+        var start = run.Object("PlayButton").GetComponent<UiButton>()!.Rect.Center;
+        run.Host.Frame(new Engine.Input.InputFrame { PointerPressed = true, PointerHeld = true, PointerPosition = start });
+        run.Host.Frame(new Engine.Input.InputFrame { PointerReleased = true, PointerPosition = start });
+        Assert.False(menu.waitForReload, "a click where START lies under the screen started the mission");
     }
 
     [Theory]

@@ -1,0 +1,117 @@
+using Strikeline.Engine.Input;
+using Strikeline.Game.match;
+using Strikeline.Game.menu;
+using Strikeline.Game.Tests.Fixtures;
+
+namespace Strikeline.Game.Tests.Scenes;
+
+/// <summary>Enter takes a screen's main step and Esc goes back, but only on the screen in front.</summary>
+public class KeyboardShortcutTests
+{
+    private static void Press(MissionRun run, Key key)
+    {
+        run.Host.Frame(new InputFrame { KeysHeld = [key] });
+        run.Host.Frame();
+    }
+
+    [Fact]
+    public void Enter_on_the_start_menu_starts_the_mission()
+    {
+        using var run = MissionRun.Menu();
+        run.Host.Frame();
+        var menu = run.Get<menuManager>();
+
+        Press(run, Key.Enter);
+
+        Assert.True(menu.waitForReload);
+        Assert.True(menu.loadingUi.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("TokenShopButton")]
+    [InlineData("MissileMenuButton")]
+    public void On_a_screen_over_the_start_menu_enter_does_not_reach_start_and_esc_goes_home(string opener)
+    {
+        using var run = MissionRun.Menu();
+        run.Host.Frame();
+        var menu = run.Get<menuManager>();
+        Assert.True(run.World.Ui.PressButton(opener));
+        run.Host.Frame();
+
+        Press(run, Key.Enter);
+        Assert.False(menu.waitForReload);
+
+        Press(run, Key.Escape);
+        Assert.False(menu.tokenShop_canvas.ActiveSelf);
+        Assert.False(menu.missileMenu_canvas.ActiveSelf);
+        Assert.True(menu.startMenu_canvas.ActiveSelf);
+        Assert.False(menu.waitForReload);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_closes_an_unlock_panel_and_only_the_next_esc_leaves_the_missile_screen(bool vip)
+    {
+        using var run = MissionRun.Menu();
+        run.Host.Frame();
+        var menu = run.Get<menuManager>();
+        menu.loadMissileChangeMenu();
+        var panel = vip ? menu.unlock_missileMenu_vip : menu.unlock_missileMenu_nonVip;
+        panel.SetActive(true);
+        run.Host.Frame();
+
+        Press(run, Key.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(menu.missileMenu_canvas.ActiveSelf);
+
+        Press(run, Key.Escape);
+        Assert.False(menu.missileMenu_canvas.ActiveSelf);
+        Assert.True(menu.startMenu_canvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_pauses_the_flight_and_the_next_esc_resumes_it()
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+
+        Press(run, Key.Escape);
+        Assert.True(gc.paused);
+        Press(run, Key.Escape);
+        Assert.False(gc.paused);
+        Press(run, Key.Escape);
+        Assert.True(gc.paused);
+
+        Assert.Equal(["pause", "play", "pause"], run.Lines.Where(l => l is "pause" or "play"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enter_on_the_end_screen_plays_the_next_mission_or_again(bool strike)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        if (strike)
+        {
+            run.Match.targetHit = true;
+            run.UntilFilling();
+            // The next mission waits for the level bar to finish.
+            Assert.True(run.Host.RunUntil(() => run.Match.sliderScore <= 0f, 60));
+        }
+        else
+        {
+            run.Match.crashed = true;
+            run.Host.Frame();
+        }
+        Assert.True(strike ? gc.missionComplete_Ui.ActiveSelf : gc.missionFailed_Ui.ActiveSelf);
+
+        Press(run, Key.Enter);
+
+        Assert.True(gc.waitForReload);
+        Assert.Equal(StrikelineGame.MissionScene, run.World.Scenes.Pending!.BuildIndex);
+    }
+}
