@@ -7,7 +7,8 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// Reads the devices for one frame: the left mouse button (or the first touch) as the primary
-/// pointer in logical pixels, the keys the game knows, and gamepad 0's left stick.
+/// pointer in logical pixels, the keys the game knows, and gamepad 0's left stick and the buttons
+/// that stand in for Enter and Esc.
 /// </summary>
 public sealed class InputReader
 {
@@ -21,6 +22,12 @@ public sealed class InputReader
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         (KeyboardKey.M, Key.M), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+    };
+
+    // The pad's confirm and back buttons, and its start button as the pause key.
+    private static readonly (GamepadButton Device, Key Game)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.Escape),
     };
 
     private readonly HashSet<Key> _held = new();
@@ -56,6 +63,9 @@ public sealed class InputReader
         _held.Clear();
         foreach (var (device, game) in Keys)
             if (Raylib.IsKeyDown(device)) _held.Add(game);
+        if (Raylib.IsGamepadAvailable(0))
+            foreach (var (device, game) in PadButtons)
+                if (Raylib.IsGamepadButtonDown(0, device)) _held.Add(game);
         frame.KeysHeld = _held;
         return frame;
     }
