@@ -6,13 +6,14 @@ namespace Strikeline.Engine.Ui;
 
 /// <summary>
 /// A control bound to an operation: a click (the pointer went down on the button and was lifted
-/// over it) calls <see cref="OnClick"/>. The target image is tinted while pressed and when not
-/// interactable.
+/// over it) calls <see cref="OnClick"/>. The target image is tinted while the pointer hovers over
+/// it, while pressed and when not interactable.
 /// </summary>
 public sealed class UiButton : UiElement
 {
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
 
     /// <summary>A button catches the pointer unless told otherwise.</summary>
     public UiButton() => Raycastable = true;
@@ -38,6 +39,9 @@ public sealed class UiButton : UiElement
     /// <summary>The optional caption.</summary>
     public UiText? Label { get; set; }
 
+    /// <summary>Tint of the target image while the pointer rests over the button without holding it: a little brighter.</summary>
+    public ColorF HoverTint { get; set; } = new(1.12f, 1.12f, 1.12f, 1f);
+
     /// <summary>Tint of the target image while the pointer holds the button down.</summary>
     public ColorF PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
@@ -46,6 +50,18 @@ public sealed class UiButton : UiElement
 
     /// <summary>True while the pointer that went down on the button is held.</summary>
     public bool IsPressed => _pressed;
+
+    /// <summary>True while the pointer rests over the button, not held, and a click there would reach it.</summary>
+    public bool IsHovered
+    {
+        get => _hovered;
+        internal set
+        {
+            if (_hovered == value) return;
+            _hovered = value;
+            ApplyTint();
+        }
+    }
 
     internal override bool HandlesPointer => true;
 
@@ -96,6 +112,7 @@ public sealed class UiButton : UiElement
     {
         base.OnDisable();
         _pressed = false;
+        _hovered = false;
     }
 
     /// <inheritdoc />
@@ -103,12 +120,13 @@ public sealed class UiButton : UiElement
     {
         base.ResetCloneState();
         _pressed = false;
+        _hovered = false;
     }
 
     private void ApplyTint()
     {
         var image = TargetImage ?? GameObject.GetComponent<UiImage>();
         if (image is null) return;
-        image.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : ColorF.White;
+        image.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : _hovered ? HoverTint : ColorF.White;
     }
 }

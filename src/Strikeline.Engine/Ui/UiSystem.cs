@@ -6,7 +6,8 @@ namespace Strikeline.Engine.Ui;
 /// <summary>
 /// Routes the pointer to widgets at the start of a frame: the topmost raycastable widget under a
 /// press takes it, buttons click when the pointer is lifted over the same button, the joystick is
-/// dragged while the pointer is held. Steering keys and the gamepad move the joystick through a
+/// dragged while the pointer is held, and a button under a pointer that is not held shows it is
+/// there to press. Steering keys and the gamepad move the joystick through a
 /// virtual pointer that the frame's input then reports, unless the real pointer is in use.
 /// </summary>
 public sealed class UiSystem
@@ -17,6 +18,7 @@ public sealed class UiSystem
     private readonly List<UiButton> _keyed = new();
     private bool _orderDirty;
     private UiElement? _pressed;
+    private UiButton? _hovered;
     private Joystick? _steered;
     private bool _virtualHeld;
     private Vector2 _virtualPosition;
@@ -72,6 +74,7 @@ public sealed class UiSystem
         ClickByName(input.ButtonPresses);
         ClickShortcuts(input);
         bool realPointer = input.PointerDown || input.PointerUp || input.PointerHeld;
+        Hover(realPointer && input.PointerHeld ? null : HandlerFor(HitTest(input.PointerPosition)) as UiButton);
         if (realPointer)
         {
             if (_virtualHeld) EndSteering(reportRelease: false, input);
@@ -86,6 +89,14 @@ public sealed class UiSystem
             lost.PointerCancelled();
         }
         Steer(input);
+    }
+
+    // Set again each frame: a button disabled under the pointer forgets its hover, and shows it again when enabled.
+    private void Hover(UiButton? over)
+    {
+        if (_hovered is not null && _hovered != over) _hovered.IsHovered = false;
+        _hovered = over;
+        if (over is not null) over.IsHovered = true;
     }
 
     private void ClickByName(IReadOnlyList<string> names)
@@ -143,6 +154,7 @@ public sealed class UiSystem
         }
         if (_pressed == element) _pressed = null;
         if (_steered == element) _steered = null;
+        if (_hovered == element) _hovered = null;
     }
 
     internal void CanvasOrderChanged() => _orderDirty = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Input;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Ui;
 
@@ -150,6 +151,47 @@ public sealed class UiButtonTests
         ui.Keys();
         ui.Keys(Input.Key.Escape);
         Assert.Equal(1, backClicks.Count);
+    }
+
+    [Fact]
+    public void A_pointer_resting_over_the_button_brightens_it_until_it_leaves_presses_or_is_covered()
+    {
+        var ui = new UiFixture();
+        var (button, _) = Button(ui);
+        var image = button.GameObject.AddComponent<UiImage>();
+        image.Size = button.Size;
+        void Rest(Vector2 p) => ui.Host.Frame(new InputFrame { PointerPosition = p });
+
+        Rest(OnButton);
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverTint, image.Tint);
+
+        ui.Press(OnButton);
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.PressedTint, image.Tint);
+        ui.Release(OnButton);
+        Assert.Equal(button.HoverTint, image.Tint);
+
+        Rest(OffButton);
+        Assert.False(button.IsHovered);
+        Assert.Equal(ColorF.White, image.Tint);
+
+        // Hidden and shown again between two frames under a resting pointer, it shows the hover again.
+        Rest(OnButton);
+        button.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        Assert.Equal(ColorF.White, image.Tint);
+        Rest(OnButton);
+        Assert.Equal(button.HoverTint, image.Tint);
+
+        button.Interactable = false;
+        Assert.Equal(button.DisabledTint, image.Tint);
+        button.Interactable = true;
+
+        ui.Add<UiImage>("cover", new Vector2(1920f, 1080f), Vector2.Zero);
+        Rest(OnButton);
+        Assert.False(button.IsHovered);
+        Assert.Equal(ColorF.White, image.Tint);
     }
 
     [Fact]
