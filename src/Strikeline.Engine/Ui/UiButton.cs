@@ -66,8 +66,8 @@ public sealed class UiButton : UiElement
     internal override bool HandlesPointer => true;
 
     /// <summary>
-    /// A key that clicks the button on the frame it goes down, while a click on the button's middle
-    /// would reach it (None: no key).
+    /// A key that clicks the button on the frame it goes down, while its middle is on the screen and
+    /// a click there would reach it (None: no key).
     /// </summary>
     public Key Shortcut { get; set; }
 

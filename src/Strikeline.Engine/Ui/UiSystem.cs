@@ -92,6 +92,9 @@ public sealed class UiSystem
     }
 
     // Set again each frame: a button disabled under the pointer forgets its hover, and shows it again when enabled.
+    // Where a click on its middle would reach it: on the screen, and not under something drawn over it.
+    private bool Reachable(UiButton b) => ScreenRect.FullScreen.Contains(b.Rect.Center) && HandlerFor(HitTest(b.Rect.Center)) == b;
+
     private void Hover(UiButton? over)
     {
         if (_hovered is not null && _hovered != over) _hovered.IsHovered = false;
@@ -114,8 +117,7 @@ public sealed class UiSystem
         for (int i = 0; i < _buttons.Count; i++)
         {
             var b = _buttons[i];
-            // Only where a click on its middle would reach it: a screen drawn over it takes its keys too.
-            if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut) && HandlerFor(HitTest(b.Rect.Center)) == b) _keyed.Add(b);
+            if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut) && Reachable(b)) _keyed.Add(b);
         }
         for (int i = 0; i < _keyed.Count; i++) _keyed[i].TryClick();
         _keyed.Clear();

@@ -112,6 +112,8 @@ public static class MissionHud
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
         Label(offer.GameObject, "OfferText", "Refuel to keep flying", 24f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
+        // R for refuel, so a player steering with the keys need not reach for the mouse.
+        hud.RefuelTokenButton.Shortcut = Key.R;
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
         hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);

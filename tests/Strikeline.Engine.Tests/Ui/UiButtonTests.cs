@@ -104,6 +104,7 @@ public sealed class UiButtonTests
     [InlineData("a screen over it", false)]
     [InlineData("a picture that lets clicks through", true)]
     [InlineData("a cover beside its middle", true)]
+    [InlineData("nothing, but it is slid off the screen", false)]
     public void A_shortcut_key_clicks_the_button_only_where_a_click_on_its_middle_would_reach_it(string over, bool clicked)
     {
         var ui = new UiFixture();
@@ -122,6 +123,9 @@ public sealed class UiButtonTests
                 break;
             case "a cover beside its middle":
                 ui.Add<UiImage>("cover", new Vector2(60f, 80f), new Vector2(70f, 0f));
+                break;
+            case "nothing, but it is slid off the screen":
+                button.Transform.LocalPosition = new System.Numerics.Vector3(1100f, 0f, 0f);
                 break;
         }
 

@@ -1,4 +1,5 @@
 using Strikeline.Engine.Input;
+using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
@@ -113,5 +114,24 @@ public class KeyboardShortcutTests
 
         Assert.True(gc.waitForReload);
         Assert.Equal(StrikelineGame.MissionScene, run.World.Scenes.Pending!.BuildIndex);
+    }
+
+    [Fact]
+    public void R_buys_a_refuel_with_a_token_only_while_the_fuel_offer_is_on_the_screen()
+    {
+        using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Tokens, 2));
+        var fuel = run.Get<fuelManager>();
+        run.UntilFlight();
+        run.Host.Run(30);
+
+        fuel.fuelCountdownVal = 20f;
+        Press(run, Key.R);
+        Assert.Equal(2, run.Store.GetInt(SavedKeys.Tokens));
+
+        fuel.fuelCountdownVal = 9f;
+        run.Host.Run(60);
+        Press(run, Key.R);
+        Assert.Equal(1, run.Store.GetInt(SavedKeys.Tokens));
+        Assert.Equal(fuel.countdown, fuel.fuelCountdownVal, 1);
     }
 }
