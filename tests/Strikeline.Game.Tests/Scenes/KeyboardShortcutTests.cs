@@ -6,7 +6,7 @@ using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Scenes;
 
-/// <summary>Enter takes a screen's main step and Esc goes back, but only on the screen in front.</summary>
+/// <summary>Enter takes a screen's main step, Esc goes back and R refuels, each only through a button in plain view.</summary>
 public class KeyboardShortcutTests
 {
     private static void Press(MissionRun run, Key key)
