@@ -91,10 +91,10 @@ public sealed class UiSystem
         Steer(input);
     }
 
-    // Set again each frame: a button disabled under the pointer forgets its hover, and shows it again when enabled.
     // Where a click on its middle would reach it: on the screen, and not under something drawn over it.
     private bool Reachable(UiButton b) => ScreenRect.FullScreen.Contains(b.Rect.Center) && HandlerFor(HitTest(b.Rect.Center)) == b;
 
+    // Set again each frame: a button disabled under the pointer forgets its hover, and shows it again when enabled.
     private void Hover(UiButton? over)
     {
         if (_hovered is not null && _hovered != over) _hovered.IsHovered = false;
@@ -120,7 +120,6 @@ public sealed class UiSystem
             if (b.Shortcut != Key.None && input.GetKeyDown(b.Shortcut) && Reachable(b)) _keyed.Add(b);
         }
         for (int i = 0; i < _keyed.Count; i++) _keyed[i].TryClick();
-        _keyed.Clear();
     }
 
     internal void Register(UiElement element)

@@ -9,7 +9,7 @@ namespace Strikeline.Game.Tests.Menu;
 /// <summary>The menu's home: the saved progress shown, the screens, the settings panel, the sound switch, the loading.</summary>
 public class MenuScreenTests
 {
-    private static (MissionRun Run, menuManager Menu) Started(Action<Engine.Storage.IProgressStore>? saved = null, string? expectError = null)
+    internal static (MissionRun Run, menuManager Menu) Started(Action<Engine.Storage.IProgressStore>? saved = null, string? expectError = null)
     {
         var run = MissionRun.Menu(saved: saved);
         if (expectError is not null) run.ExpectError(expectError);

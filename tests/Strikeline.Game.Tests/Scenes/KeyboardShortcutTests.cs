@@ -1,8 +1,8 @@
 using Strikeline.Engine.Input;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
-using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.Tests.Menu;
 
 namespace Strikeline.Game.Tests.Scenes;
 
@@ -18,9 +18,8 @@ public class KeyboardShortcutTests
     [Fact]
     public void Enter_on_the_start_menu_starts_the_mission()
     {
-        using var run = MissionRun.Menu();
-        run.Host.Frame();
-        var menu = run.Get<menuManager>();
+        var (run, menu) = MenuScreenTests.Started();
+        using var _ = run;
 
         Press(run, Key.Enter);
 
@@ -33,9 +32,8 @@ public class KeyboardShortcutTests
     [InlineData("MissileMenuButton")]
     public void On_a_screen_over_the_start_menu_enter_does_not_reach_start_and_esc_goes_home(string opener)
     {
-        using var run = MissionRun.Menu();
-        run.Host.Frame();
-        var menu = run.Get<menuManager>();
+        var (run, menu) = MenuScreenTests.Started();
+        using var _ = run;
         Assert.True(run.World.Ui.PressButton(opener));
         run.Host.Frame();
 
@@ -54,9 +52,8 @@ public class KeyboardShortcutTests
     [InlineData(false)]
     public void Esc_closes_an_unlock_panel_and_only_the_next_esc_leaves_the_missile_screen(bool vip)
     {
-        using var run = MissionRun.Menu();
-        run.Host.Frame();
-        var menu = run.Get<menuManager>();
+        var (run, menu) = MenuScreenTests.Started();
+        using var _ = run;
         menu.loadMissileChangeMenu();
         var panel = vip ? menu.unlock_missileMenu_vip : menu.unlock_missileMenu_nonVip;
         panel.SetActive(true);

@@ -26,17 +26,16 @@ public static class AppIcon
         var min = Vector2.Zero;
         var max = new Vector2(Size);
         bool Badge(Vector2 p) => TextureCanvas.InRoundRect(p, min, max, CornerRadius);
-        var skyTop = ColorF.FromHex(0x2A1E4A);
-        var skyLow = ColorF.FromHex(0xE8743B);
-        c.Fill(Badge, p => ColorF.Lerp(skyTop, skyLow, MathF.Pow(p.Y / Size, 1.3f)));
+        var dusk = MenuArt.Dusk;
+        c.Fill(Badge, p => ColorF.Lerp(dusk.SkyTop, dusk.SkyHorizon, MathF.Pow(p.Y / Size, 1.3f)));
         var sun = new Vector2(46f, 40f);
         c.Fill(p => Badge(p) && Vector2.Distance(p, sun) < 20f, p =>
         {
             float d = Vector2.Distance(p, sun) / 20f;
-            return ColorF.FromHex(0xFFB061).WithAlpha(0.4f * (1f - d) * (1f - d));
+            return dusk.Sun.WithAlpha(0.4f * (1f - d) * (1f - d));
         });
-        c.Disc(sun, 8f, ColorF.FromHex(0xFFB061));
-        c.Fill(p => Badge(p) && p.Y >= 50f - 3f * MathF.Sin(p.X * 0.09f + 0.6f), ColorF.FromHex(0x6B3B3A));
+        c.Disc(sun, 8f, dusk.Sun);
+        c.Fill(p => Badge(p) && p.Y >= 50f - 3f * MathF.Sin(p.X * 0.09f + 0.6f), dusk.FarDune);
 
         // Climbing from the lower left: a fading trail, then the missile painted at twice the size it is shown.
         const float climb = -35f * MathF.PI / 180f;

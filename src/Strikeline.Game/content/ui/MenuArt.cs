@@ -43,7 +43,10 @@ public static class MenuArt
     /// <summary>A white loudspeaker with sound waves, 64 × 64.</summary>
     public static Texture Speaker => s_speaker.Value;
 
-    private sealed record DesertPalette(ColorF SkyTop, ColorF SkyHorizon, ColorF Sun, Vector2 SunAt, ColorF FarDune, ColorF MidDune, ColorF NearDune);
+    /// <summary>The dusk backdrop's colours, which the game's icon shares.</summary>
+    internal static DesertPalette Dusk => s_palettes[2];
+
+    internal sealed record DesertPalette(ColorF SkyTop, ColorF SkyHorizon, ColorF Sun, Vector2 SunAt, ColorF FarDune, ColorF MidDune, ColorF NearDune);
 
     private static Texture PaintDesert(int index)
     {
