@@ -193,6 +193,62 @@ public class RendererTests
         Assert.True(Bluish(picture.At(1800, 180)), $"gui bottom {picture.At(1800, 180)}");
     }
 
+    // Translucent, so a pixel covered twice shows brighter and a gap shows the backing: every pixel
+    // well inside the rounded panel (and inside its filled share) must show one and the same colour.
+    [DisplayTheory]
+    [InlineData(1f, 40f)]
+    [InlineData(0.6f, 40f)]
+    [InlineData(1f, 150f)]
+    [InlineData(0.35f, 150f)]
+    [InlineData(1f, 0f)]
+    public void A_translucent_rounded_panel_covers_each_pixel_inside_it_once(float fill, float radius)
+    {
+        var (world, _) = SampleScene.Load();
+        var canvas = world.Find("Canvas")!;
+        UiImage Add(string name, Vector2 size, ColorF color)
+        {
+            var o = world.CreateObject(name);
+            o.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+            var image = o.AddComponent<UiImage>();
+            image.Size = size;
+            image.Color = color;
+            return image;
+        }
+        Add("Backing", new Vector2(1920f, 1080f), new ColorF(0.1f, 0.2f, 0.3f));
+        var panel = Add("Panel", new Vector2(700f, 300f), new ColorF(1f, 0.9f, 0.6f, 0.5f));
+        panel.CornerRadius = radius;
+        panel.FillAmount = fill;
+
+        var picture = _render.Frame(world);
+        var rect = panel.Rect;
+        var filled = panel.FilledRect;
+        var backing = picture.AtLogical(20f, 20f);
+        var inside = picture.AtLogical(rect.X + 5f, rect.Y + rect.Height * 0.5f);
+        Assert.NotEqual(backing, inside);
+        int wrong = 0;
+        for (int y = (int)rect.Y - 4; y < rect.Y + rect.Height + 4; y++)
+            for (int x = (int)rect.X - 4; x < rect.X + rect.Width + 4; x++)
+            {
+                float cx = x + 0.5f, cy = y + 0.5f;
+                float d = MathF.Max(RoundedDistance(rect, radius, cx, cy), FilledDistance(filled, cx, cy));
+                if (MathF.Abs(d) < 1f) continue;
+                if (picture.AtLogical(cx, cy) != (d < 0f ? inside : backing)) wrong++;
+            }
+        Assert.Equal(0, wrong);
+    }
+
+    // Signed distance from the edge of a rounded rectangle, negative inside.
+    private static float RoundedDistance(ScreenRect rect, float radius, float x, float y)
+    {
+        float qx = MathF.Abs(x - rect.Center.X) - (rect.Width * 0.5f - radius);
+        float qy = MathF.Abs(y - rect.Center.Y) - (rect.Height * 0.5f - radius);
+        float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+
+    private static float FilledDistance(ScreenRect filled, float x, float y) =>
+        MathF.Max(MathF.Max(filled.X - x, x - (filled.X + filled.Width)), MathF.Max(filled.Y - y, y - (filled.Y + filled.Height)));
+
     [DisplayFact]
     public void The_window_shows_the_logical_screen_upright_inside_its_letterbox()
     {

@@ -40,21 +40,64 @@ public sealed class ShapePainter
         if (OffScreen(rect, reach)) return;
         int n = Outline(rect, radius, _outer);
         Begin(rect, bottom, top, textureId);
-        var centre = rect.Center;
         float a = turnDegrees * MathF.PI / 180f;
-        _spinCentre = centre;
+        _spinCentre = rect.Center;
         _spin = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        if (Holds(clip, rect))
-        {
-            // Two triangles of the fan at a time, as Raylib splits a quad.
-            for (int i = 0; i < n; i += 2) Quad(centre, _outer[i], _outer[i + 1], _outer[(i + 2) % n]);
-        }
-        else
-        {
-            for (int i = 0; i < n; i++) Triangle(centre, _outer[i], _outer[(i + 1) % n], clip);
-        }
+        FillOutline(n, Holds(clip, rect) ? null : clip);
         Rlgl.End();
         _spin = new Vector2(1f, 0f);
+    }
+
+    // The outline's n points as a three-by-three grid cut at the corners' centres: five plain
+    // rectangles, and a fan round each corner's centre. A fan round the shape's own centre would cut
+    // it into slivers as long as the shape, each costing a software rasteriser every tile it
+    // crosses. The cells share their corners, so no pixel is covered twice.
+    private void FillOutline(int n, ScreenRect? clip)
+    {
+        int arc = n / 4;
+        if (arc == 1)
+        {
+            Cell(_outer[0], _outer[1], _outer[2], _outer[3], clip);
+            return;
+        }
+        // Each arc runs from one side of its corner cell to the other, so its ends are grid points.
+        var bottomLeft = new Vector2(_outer[arc - 1].X, _outer[0].Y);
+        var bottomRight = new Vector2(_outer[arc].X, _outer[2 * arc - 1].Y);
+        var topRight = new Vector2(_outer[3 * arc - 1].X, _outer[2 * arc].Y);
+        var topLeft = new Vector2(_outer[3 * arc].X, _outer[4 * arc - 1].Y);
+        Cell(bottomLeft, bottomRight, topRight, topLeft, clip);
+        Cell(_outer[arc - 1], _outer[arc], bottomRight, bottomLeft, clip);
+        Cell(bottomRight, _outer[2 * arc - 1], _outer[2 * arc], topRight, clip);
+        Cell(topLeft, topRight, _outer[3 * arc - 1], _outer[3 * arc], clip);
+        Cell(_outer[0], bottomLeft, topLeft, _outer[4 * arc - 1], clip);
+        Corner(bottomLeft, 0, arc, clip);
+        Corner(bottomRight, arc, arc, clip);
+        Corner(topRight, 2 * arc, arc, clip);
+        Corner(topLeft, 3 * arc, arc, clip);
+    }
+
+    // The fan of one corner's arc round its centre, two triangles at a time as Raylib splits a quad.
+    private void Corner(Vector2 centre, int first, int count, ScreenRect? clip)
+    {
+        int last = first + count - 1;
+        for (int i = first; i < last; i += 2)
+        {
+            if (i + 2 <= last) Cell(centre, _outer[i], _outer[i + 1], _outer[i + 2], clip);
+            else if (clip is { } c) Triangle(centre, _outer[i], _outer[i + 1], c);
+            else Emit(centre, _outer[i], _outer[i + 1]);
+        }
+    }
+
+    // A quad, or its two triangles cut to the clip rectangle.
+    private void Cell(Vector2 a, Vector2 b, Vector2 c, Vector2 d, ScreenRect? clip)
+    {
+        if (clip is not { } box)
+        {
+            Quad(a, b, c, d);
+            return;
+        }
+        Triangle(a, b, c, box);
+        Triangle(a, c, d, box);
     }
 
     /// <summary>A band of <paramref name="width"/> just inside the edge of a rounded rectangle.</summary>
