@@ -45,7 +45,7 @@ public sealed class EffectPainter : IDisposable
             if (side.LengthSquared() < 1e-12f) continue;
             side = Vector3.Normalize(side) * (line.Width * 0.5f);
             var c = Colors.ToRaylib(line.Color);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
             Quad(a - side, a + side, b + side, b - side);
         }
         Rlgl.End();
@@ -82,15 +82,15 @@ public sealed class EffectPainter : IDisposable
                 if (half <= 0f) continue;
                 var r = rightGl * half;
                 var u = upGl * half;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(0f, 0f);
-                Rlgl.Vertex3f(centre.X - r.X + u.X, centre.Y - r.Y + u.Y, centre.Z - r.Z + u.Z);
-                Rlgl.TexCoord2f(0f, 1f);
-                Rlgl.Vertex3f(centre.X - r.X - u.X, centre.Y - r.Y - u.Y, centre.Z - r.Z - u.Z);
-                Rlgl.TexCoord2f(1f, 1f);
-                Rlgl.Vertex3f(centre.X + r.X - u.X, centre.Y + r.Y - u.Y, centre.Z + r.Z - u.Z);
-                Rlgl.TexCoord2f(1f, 0f);
-                Rlgl.Vertex3f(centre.X + r.X + u.X, centre.Y + r.Y + u.Y, centre.Z + r.Z + u.Z);
+                ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
+                ImmediateVertices.TexCoord2f(0f, 0f);
+                ImmediateVertices.Vertex3f(centre.X - r.X + u.X, centre.Y - r.Y + u.Y, centre.Z - r.Z + u.Z);
+                ImmediateVertices.TexCoord2f(0f, 1f);
+                ImmediateVertices.Vertex3f(centre.X - r.X - u.X, centre.Y - r.Y - u.Y, centre.Z - r.Z - u.Z);
+                ImmediateVertices.TexCoord2f(1f, 1f);
+                ImmediateVertices.Vertex3f(centre.X + r.X - u.X, centre.Y + r.Y - u.Y, centre.Z + r.Z - u.Z);
+                ImmediateVertices.TexCoord2f(1f, 0f);
+                ImmediateVertices.Vertex3f(centre.X + r.X + u.X, centre.Y + r.Y + u.Y, centre.Z + r.Z + u.Z);
             }
         }
         if (!any) return;
@@ -102,14 +102,14 @@ public sealed class EffectPainter : IDisposable
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        ImmediateVertices.TexCoord2f(0f, 0f);
+        ImmediateVertices.Vertex3f(a.X, a.Y, a.Z);
+        ImmediateVertices.TexCoord2f(0f, 1f);
+        ImmediateVertices.Vertex3f(b.X, b.Y, b.Z);
+        ImmediateVertices.TexCoord2f(1f, 1f);
+        ImmediateVertices.Vertex3f(c.X, c.Y, c.Z);
+        ImmediateVertices.TexCoord2f(1f, 0f);
+        ImmediateVertices.Vertex3f(d.X, d.Y, d.Z);
     }
 
     /// <inheritdoc />

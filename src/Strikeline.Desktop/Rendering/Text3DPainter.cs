@@ -40,7 +40,7 @@ public sealed class Text3DPainter
         float toWorld = t.CharacterSize / size;
         var model = GlSpace.Model(t.Transform);
         var c = Colors.ToRaylib(t.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
         int lines = 1;
         foreach (char ch in text)
             if (ch == '\n') lines++;
@@ -100,7 +100,7 @@ public sealed class Text3DPainter
         float half = lines * size * 0.5f + pad * 0.5f;
         var model = GlSpace.Model(t.Transform);
         var c = Colors.ToRaylib(t.Backing);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
         // Just behind the glyphs (the engine's +z, the mirror's -z), so the two never fight.
         float z = -t.CharacterSize * 0.02f;
         Corner(model, x0 * toWorld, half * toWorld, 0f, 0f, z);
@@ -113,7 +113,7 @@ public sealed class Text3DPainter
     private static void Corner(in Matrix4x4 model, float x, float y, float u, float v, float z = 0f)
     {
         var p = Vector3.Transform(new Vector3(x, y, z), model);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        ImmediateVertices.TexCoord2f(u, v);
+        ImmediateVertices.Vertex3f(p.X, p.Y, p.Z);
     }
 }

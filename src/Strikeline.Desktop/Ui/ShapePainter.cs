@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Ui;
 
@@ -272,7 +273,7 @@ public sealed class ShapePainter
         // shape sends its colour once, and its coordinates never (the white texture is white anywhere).
         if (_gradient || !_colorSent)
         {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
             _colorSent = true;
         }
         if (_textured)
@@ -280,7 +281,7 @@ public sealed class ShapePainter
             // Textures run from their top row down.
             float u = _box.Width > 0f ? (p.X - _box.X) / _box.Width : 0f;
             float v = _box.Height > 0f ? 1f - (p.Y - _box.Y) / _box.Height : 0f;
-            Rlgl.TexCoord2f(u, v);
+            ImmediateVertices.TexCoord2f(u, v);
         }
         // The shape turns about its centre after its colours and texture are mapped.
         if (_spin.Y != 0f)
@@ -288,6 +289,6 @@ public sealed class ShapePainter
             var d = p - _spinCentre;
             p = _spinCentre + new Vector2(d.X * _spin.X - d.Y * _spin.Y, d.X * _spin.Y + d.Y * _spin.X);
         }
-        Rlgl.Vertex2f(p.X, Screen.Height - p.Y);
+        ImmediateVertices.Vertex2f(p.X, Screen.Height - p.Y);
     }
 }

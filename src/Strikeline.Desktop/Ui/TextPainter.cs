@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Strikeline.Desktop.Rendering;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Ui;
 
@@ -19,7 +20,7 @@ public static class TextPainter
         var c = Rendering.Colors.ToRaylib(color);
         Rlgl.SetTexture(face.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
@@ -44,14 +45,14 @@ public static class TextPainter
                 if (face.Glyph(ch, size, out var q, out float advance))
                 {
                     float x0 = x + q.X, y0 = y + q.Y, x1 = x0 + q.Width, y1 = y0 + q.Height;
-                    Rlgl.TexCoord2f(q.U0, q.V0);
-                    Rlgl.Vertex2f(x0, y0);
-                    Rlgl.TexCoord2f(q.U0, q.V1);
-                    Rlgl.Vertex2f(x0, y1);
-                    Rlgl.TexCoord2f(q.U1, q.V1);
-                    Rlgl.Vertex2f(x1, y1);
-                    Rlgl.TexCoord2f(q.U1, q.V0);
-                    Rlgl.Vertex2f(x1, y0);
+                    ImmediateVertices.TexCoord2f(q.U0, q.V0);
+                    ImmediateVertices.Vertex2f(x0, y0);
+                    ImmediateVertices.TexCoord2f(q.U0, q.V1);
+                    ImmediateVertices.Vertex2f(x0, y1);
+                    ImmediateVertices.TexCoord2f(q.U1, q.V1);
+                    ImmediateVertices.Vertex2f(x1, y1);
+                    ImmediateVertices.TexCoord2f(q.U1, q.V0);
+                    ImmediateVertices.Vertex2f(x1, y0);
                 }
                 x += advance;
             }
