@@ -213,7 +213,7 @@ public sealed class World
             _accumulator -= GameTime.FixedStep;
             Lifecycle.DrainStarts();
             Time.InFixedStep = true;
-            var list = Lifecycle.Running;
+            var list = Lifecycle.FixedSteppers;
             for (int i = 0; i < list.Count; i++)
                 if (Lifecycle.Runs(list[i])) list[i].FixedStep();
             Physics.Step(GameTime.FixedStep);
@@ -222,9 +222,9 @@ public sealed class World
         }
 
         Lifecycle.DrainStarts();
-        var running = Lifecycle.Running;
-        for (int i = 0; i < running.Count; i++)
-            if (Lifecycle.Runs(running[i])) running[i].Frame();
+        var framers = Lifecycle.Framers;
+        for (int i = 0; i < framers.Count; i++)
+            if (Lifecycle.Runs(framers[i])) framers[i].Frame();
 
         Routines.ResumeDue();
         Tweens.Advance(Time.DeltaTime);
@@ -232,17 +232,17 @@ public sealed class World
         Audio.Advance(Time.UnscaledDeltaTime);
 
         Lifecycle.DrainStarts();
-        running = Lifecycle.Running;
-        for (int i = 0; i < running.Count; i++)
-            if (Lifecycle.Runs(running[i])) running[i].AfterFrame();
+        var afterFramers = Lifecycle.AfterFramers;
+        for (int i = 0; i < afterFramers.Count; i++)
+            if (Lifecycle.Runs(afterFramers[i])) afterFramers[i].AfterFrame();
     }
 
     /// <summary>Runs the immediate-mode GUI callbacks (the host may call this more than once a frame).</summary>
     public void RunGui(IGuiPainter painter)
     {
-        var running = Lifecycle.Running;
-        for (int i = 0; i < running.Count; i++)
-            if (Lifecycle.Runs(running[i])) running[i].OnGui(painter);
+        var users = Lifecycle.GuiUsers;
+        for (int i = 0; i < users.Count; i++)
+            if (Lifecycle.Runs(users[i])) users[i].OnGui(painter);
     }
 
     /// <summary>Ends the frame: destroyed objects are removed and the frame counter rises.</summary>

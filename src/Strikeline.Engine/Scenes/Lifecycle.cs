@@ -2,12 +2,16 @@ namespace Strikeline.Engine.Scenes;
 
 /// <summary>
 /// Drives component callbacks: wake, enable, the start queue, the per-phase call lists and the
-/// end-of-frame destruction. Phases iterate a list that changes only between phases.
+/// end-of-frame destruction. Each phase iterates a list of the components whose type overrides its
+/// callback, and the lists change only between phases.
 /// </summary>
 public sealed class Lifecycle
 {
     private readonly World _world;
-    private readonly List<Component> _running = new();
+    private readonly List<Component> _fixedSteppers = new();
+    private readonly List<Component> _framers = new();
+    private readonly List<Component> _afterFramers = new();
+    private readonly List<Component> _guiUsers = new();
     private readonly List<Component> _pendingAdd = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new(QueueRoom);
@@ -27,8 +31,17 @@ public sealed class Lifecycle
 
     internal Lifecycle(World world) => _world = world;
 
-    /// <summary>Components that receive phase callbacks, in call order.</summary>
-    internal IReadOnlyList<Component> Running => _running;
+    /// <summary>Components with a fixed-step callback, in call order.</summary>
+    internal IReadOnlyList<Component> FixedSteppers => _fixedSteppers;
+
+    /// <summary>Components with a frame callback, in call order.</summary>
+    internal IReadOnlyList<Component> Framers => _framers;
+
+    /// <summary>Components with an after-frame callback, in call order.</summary>
+    internal IReadOnlyList<Component> AfterFramers => _afterFramers;
+
+    /// <summary>Components with an immediate-mode GUI callback, in call order.</summary>
+    internal IReadOnlyList<Component> GuiUsers => _guiUsers;
 
     internal void ComponentAdded(Component c)
     {
@@ -115,12 +128,7 @@ public sealed class Lifecycle
     /// <summary>Runs pending start callbacks and admits new components to the phase lists.</summary>
     internal void DrainStarts()
     {
-        if (_pendingAdd.Count > 0)
-        {
-            _running.AddRange(_pendingAdd);
-            _pendingAdd.Clear();
-            _running.Sort(_byOrder);
-        }
+        AdmitPending();
         while (_startQueue.Count > 0)
         {
             _startBatch.AddRange(_startQueue);
@@ -135,13 +143,30 @@ public sealed class Lifecycle
                 c.Start();
             }
             _startBatch.Clear();
-            if (_pendingAdd.Count > 0)
-            {
-                _running.AddRange(_pendingAdd);
-                _pendingAdd.Clear();
-                _running.Sort(_byOrder);
-            }
+            AdmitPending();
         }
+    }
+
+    // Newly registered components join the lists of the phases their types take part in.
+    private void AdmitPending()
+    {
+        if (_pendingAdd.Count == 0) return;
+        var joined = Phases.None;
+        for (int i = 0; i < _pendingAdd.Count; i++)
+        {
+            var c = _pendingAdd[i];
+            var phases = PhaseLookup.Of(c);
+            if ((phases & Phases.FixedStep) != 0) _fixedSteppers.Add(c);
+            if ((phases & Phases.Frame) != 0) _framers.Add(c);
+            if ((phases & Phases.AfterFrame) != 0) _afterFramers.Add(c);
+            if ((phases & Phases.Gui) != 0) _guiUsers.Add(c);
+            joined |= phases;
+        }
+        _pendingAdd.Clear();
+        if ((joined & Phases.FixedStep) != 0) _fixedSteppers.Sort(_byOrder);
+        if ((joined & Phases.Frame) != 0) _framers.Sort(_byOrder);
+        if ((joined & Phases.AfterFrame) != 0) _afterFramers.Sort(_byOrder);
+        if ((joined & Phases.Gui) != 0) _guiUsers.Sort(_byOrder);
     }
 
     internal static bool Runs(Component c) => c.Started && !c.IsDestroyed && c.EnabledCalled;
@@ -178,7 +203,15 @@ public sealed class Lifecycle
             for (int i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
             _destroyBatch.Clear();
         }
-        if (_running.Exists(static c => c.IsDestroyed)) _running.RemoveAll(static c => c.IsDestroyed);
+        DropDestroyed(_fixedSteppers);
+        DropDestroyed(_framers);
+        DropDestroyed(_afterFramers);
+        DropDestroyed(_guiUsers);
+    }
+
+    private static void DropDestroyed(List<Component> list)
+    {
+        if (list.Exists(static c => c.IsDestroyed)) list.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Destroys an object tree at once (scene unload and end-of-frame removal).</summary>
@@ -205,7 +238,10 @@ public sealed class Lifecycle
 
     internal void Clear()
     {
-        _running.Clear();
+        _fixedSteppers.Clear();
+        _framers.Clear();
+        _afterFramers.Clear();
+        _guiUsers.Clear();
         _pendingAdd.Clear();
         _startQueue.Clear();
         _destroyQueue.Clear();

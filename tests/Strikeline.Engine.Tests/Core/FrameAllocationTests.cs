@@ -43,7 +43,7 @@ public sealed class FrameAllocationTests
         long bytes = Allocations.Fewest(_ => Run(t, Frames, input));
 
         Assert.Equal(0, bytes);
-        Assert.Equal(100 + 200, t.World.Lifecycle.Running.Count(c => c is Ticker));
+        Assert.Equal(100 + 200, t.World.Lifecycle.Framers.Count(c => c is Ticker));
         Assert.Equal(34, t.World.Routines.Count);
     }
 
