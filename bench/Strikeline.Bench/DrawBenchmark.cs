@@ -72,6 +72,7 @@ public static class DrawBenchmark
             var path = new List<CameraPose>(Block);
             var counts = new Samples();
             var triangles = new Samples();
+            run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
             for (int i = 0; i < 60; i++) GameFrame(run, drawer, null);
             bare.Warm(drawer.Renderer, CameraPose.Of(drawer.Renderer));
             // Alternating blocks along the same stretch of path, so a swing in the machine's load
@@ -110,21 +111,27 @@ public static class DrawBenchmark
 
     private const int Block = 10;
 
-    // One window frame of the game, as the desktop host runs it; records where the camera was and
-    // returns how long it took. The autopilot's thinking is left out: it plays the player's part.
+    // One window frame of the game, as the desktop host runs it: the frame the last call's logic
+    // made is drawn, shown and handed over, and the next frame's logic runs before the swap.
+    // Records where the camera was and returns how long it took. The autopilot's thinking is left
+    // out: it plays the player's part.
     private static TimeSpan GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
     {
-        var input = run.Pilot.NextFrame();
         long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        run.World.Tick(run.Host.FrameSeconds, input);
         drawer.Draw(run.World, readBack: false);
         if (path is not null && CameraPose.Of(drawer.Renderer) is { } pose) path.Add(pose);
         run.World.EndFrame();
         Raylib.BeginDrawing();
         drawer.Present(box);
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start);
+        drawer.HandOver();
+        long pilot = Stopwatch.GetTimestamp();
+        var input = run.Pilot.NextFrame();
+        var thinking = Stopwatch.GetElapsedTime(pilot);
+        Raylib.PollInputEvents();
+        run.World.Tick(run.Host.FrameSeconds, input);
+        Raylib.SwapScreenBuffer();
+        return Stopwatch.GetElapsedTime(start) - thinking;
     }
 
     private readonly record struct CameraPose(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far)

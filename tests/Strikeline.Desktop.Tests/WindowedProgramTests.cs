@@ -74,7 +74,8 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         Assert.Contains("mission: 1", lines);
         Assert.Contains("missileCam", lines);
         Assert.Equal("pause", lines[^2]);
-        Assert.Equal("stopped after 420 frames", lines[^1]);
+        // As many ticks as frames drawn: the window runs each frame's logic once, ahead of its drawing.
+        Assert.Equal("stopped after 420 frames, 7.000 s of game time", lines[^1]);
         Assert.DoesNotContain("input script: no active button", window.Stderr);
         Assert.Equal(GameLines(headless.Stdout), lines);
         Assert.True(PngReader.Read(shot).DistinctColors() > 200);

@@ -64,7 +64,6 @@ public sealed class DesktopHost
         }
         try
         {
-            RaylibScreenCapture.Disarm(_dataFolder, log);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             WindowIcon.Set(_icon);
@@ -121,48 +120,78 @@ public sealed class DesktopHost
         var log = _log;
         bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
         // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
-        if (_options.Record is not null && _options.InputScript is null && _options.Frames is null) Raylib.SetTargetFPS(60);
+        bool paced = _options.Record is not null && _options.InputScript is null && _options.Frames is null;
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        var sinceSwap = System.Diagnostics.Stopwatch.StartNew();
+        var sinceTick = System.Diagnostics.Stopwatch.StartNew();
+        float FrameTime()
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float dt = fixedFrames ? HeadlessHost.StandardFrame : Raylib.GetFrameTime();
-            var input = feed.Next(_reader.Read(box), dt);
-
-            world.Tick(dt, input);
-            bool kept = screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
+            if (fixedFrames) return HeadlessHost.StandardFrame;
+            float seconds = (float)sinceTick.Elapsed.TotalSeconds;
+            sinceTick.Restart();
+            return seconds;
+        }
+        // The first frame's logic runs now; every later frame's runs while the rasteriser finishes
+        // the frame before it, between handing that frame over and swapping it onto the screen.
+        var step = Think(world, feed, FrameTime());
+        while (true)
+        {
+            bool kept = step.Screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
             drawer.Draw(world, readBack: kept);
             world.EndFrame();
             frames++;
 
             Raylib.BeginDrawing();
-            drawer.Present(box);
-            _notice.Draw(box);
-            Raylib.EndDrawing();
+            drawer.Present(step.Box);
+            _notice.Draw(step.Box);
+            drawer.HandOver();
+            bool last = frames == _options.Frames;
+            var shown = step;
+            if (!last)
+            {
+                // Input is read just before the logic that uses it, as fresh as it would be after the swap.
+                Raylib.PollInputEvents();
+                last = Raylib.WindowShouldClose() || world.QuitRequested;
+            }
+            if (!last) step = Think(world, feed, FrameTime());
+            Raylib.SwapScreenBuffer();
+            double spent = sinceSwap.Elapsed.TotalSeconds;
+            if (paced && spent < PacedFrame) Raylib.WaitTime(PacedFrame - spent);
+            sinceSwap.Restart();
             if (frames == 1) _afterFirstFrame();
+            if (step.FullScreenToggled && !last) Raylib.ToggleBorderlessWindowed();
 
-            if (screenshot)
+            if (shown.Screenshot)
             {
                 string path = Path.Combine(_dataFolder, $"screenshot-{frames}.png");
                 // A full disk costs the picture, not the game.
                 if (TrySave(drawer, path, log)) log.Info($"screenshot saved: {path}");
             }
-            if (frames == _options.Frames)
+            if (frames == _options.Frames && _options.Screenshot is { } file)
             {
-                if (_options.Screenshot is { } file)
-                {
-                    if (!TrySave(drawer, file, log)) return App.Crash;
-                    log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
-                }
-                break;
+                if (!TrySave(drawer, file, log)) return App.Crash;
+                log.Info($"screenshot of frame {frames} saved (logical 1920x1080 frame): {file}");
             }
+            if (last) break;
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        log.Info($"stopped after {frames} frames");
+        log.Info(StopReport.Line(frames, world));
         log.Info(FormattableString.Invariant($"window: {(seconds > 0 ? frames / seconds : 0):0.0} frames per second"));
         return 0;
     }
+
+    private const double PacedFrame = 1.0 / 60.0;
+
+    // One frame of the game's logic on the input as polled last, and what the keys ask of the host.
+    private Step Think(World world, InputFeed feed, float dt)
+    {
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11);
+        bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.Tick(dt, feed.Next(_reader.Read(box), dt));
+        return new Step(box, screenshot, toggle);
+    }
+
+    private readonly record struct Step(Letterbox Box, bool Screenshot, bool FullScreenToggled);
 }

@@ -24,6 +24,7 @@ public sealed class FrameDrawer : IDisposable
     private readonly GuiPainter _gui;
     private readonly AdvertPainter _advert;
     private readonly InterfaceShader _interface = new();
+    private readonly RasterHandoff _handoff = new();
     private readonly bool _followWindow;
     private readonly bool _multisampled;
     private MultisampleTarget? _multisample;
@@ -77,7 +78,7 @@ public sealed class FrameDrawer : IDisposable
         _multisample?.ResolveInto(_target);
     }
 
-    /// <summary>Shows the frame in the window, bars black (between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Shows the frame in the window, bars black (after BeginDrawing, before the buffer swap).</summary>
     public void Present(Letterbox box)
     {
         if (_drawnIntoWindow) return;
@@ -90,6 +91,16 @@ public sealed class FrameDrawer : IDisposable
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Sends all that was drawn into the window to OpenGL and sets a software rasteriser to work on
+    /// it, so the picture is finished while the game goes on; the buffer swap then shows it.
+    /// </summary>
+    public void HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _handoff.Now();
     }
 
     /// <summary>Saves the frame as a PNG of the logical screen's size.</summary>

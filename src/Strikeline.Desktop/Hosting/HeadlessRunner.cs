@@ -32,7 +32,7 @@ public sealed class HeadlessRunner
             host.Frame(_feed.Next(default, host.FrameSeconds));
             frames++;
         }
-        _world.Log.Info($"stopped after {frames} frames");
+        _world.Log.Info(StopReport.Line(frames, _world));
         return 0;
     }
 }

@@ -12,7 +12,6 @@ namespace Strikeline.Desktop.Hosting;
 public static unsafe class RaylibLog
 {
     private static Log? s_log;
-    private static string? s_dropped;
 
     /// <summary>Routes Raylib's messages to <paramref name="log"/> from now on.</summary>
     public static void RouteTo(Log log)
@@ -22,9 +21,6 @@ public static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&OnTrace);
     }
 
-    /// <summary>Drops, from now on, every Raylib line that mentions <paramref name="fragment"/>.</summary>
-    public static void Drop(string fragment) => s_dropped = fragment;
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {
@@ -32,7 +28,6 @@ public static unsafe class RaylibLog
         try
         {
             string line = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            if (s_dropped is { } dropped && line.Contains(dropped, StringComparison.Ordinal)) return;
             if (level >= (int)TraceLogLevel.Error) s_log?.Error(line);
             else s_log?.Info(line);
         }

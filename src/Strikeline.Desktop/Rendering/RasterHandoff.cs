@@ -30,7 +30,7 @@ public sealed unsafe class RasterHandoff
     /// <summary>Hands over whatever has been drawn (Raylib's batch included).</summary>
     public void Now()
     {
-        if (_flush is null || _pending == 0) return;
+        if (_flush is null) return;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         _flush();
         _pending = 0;
