@@ -112,7 +112,8 @@ public static class DrawBenchmark
     private const int Block = 10;
 
     // One window frame of the game, as the desktop host runs it: the frame the last call's logic
-    // made is drawn, shown and handed over, and the next frame's logic runs before the swap.
+    // made is drawn, shown and handed over, and the next frame's logic runs and its drawing is
+    // worked out before the swap.
     // Records where the camera was and returns how long it took. The autopilot's thinking is left
     // out: it plays the player's part.
     private static TimeSpan GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
@@ -130,6 +131,7 @@ public static class DrawBenchmark
         var thinking = Stopwatch.GetElapsedTime(pilot);
         Raylib.PollInputEvents();
         run.World.Tick(run.Host.FrameSeconds, input);
+        drawer.Prepare(run.World);
         Raylib.SwapScreenBuffer();
         return Stopwatch.GetElapsedTime(start) - thinking;
     }

@@ -42,6 +42,46 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void A_frame_worked_out_ahead_is_drawn_as_worked_out_once_and_only_for_its_own_frame_and_size()
+    {
+        var (world, _) = SampleScene.Load();
+        var red = world.Find("Red")!.Transform;
+        var inView = red.Position;
+        var away = inView + new Vector3(0f, -5000f, 0f);
+        _render.Frame(world);
+        int Drawn(Action<FrameDrawer> before) => _render.With(d =>
+        {
+            before(d);
+            d.Draw(world);
+            return d.Renderer.DrawnMeshes;
+        });
+
+        // Worked out with the red box in view and moved away before the draw: drawn as worked out.
+        Assert.Equal(3, Drawn(d =>
+        {
+            red.Position = inView;
+            d.Prepare(world);
+            red.Position = away;
+        }));
+        // Used once: the next draw of the same frame works it out again.
+        Assert.Equal(2, Drawn(_ => { }));
+        // Worked out for the frame before, or for another size: worked out again.
+        Assert.Equal(2, Drawn(d =>
+        {
+            red.Position = inView;
+            d.Prepare(world);
+            world.EndFrame();
+            red.Position = away;
+        }));
+        Assert.Equal(2, Drawn(d =>
+        {
+            red.Position = inView;
+            d.Renderer.Prepare(world, 640, 360);
+            red.Position = away;
+        }));
+    }
+
+    [DisplayFact]
     public void Meshes_are_uploaded_once_and_let_go_when_a_new_scene_no_longer_uses_them()
     {
         var (world, _) = SampleScene.Load();

@@ -132,8 +132,9 @@ public sealed class DesktopHost
             sinceTick.Restart();
             return seconds;
         }
-        // The first frame's logic runs now; every later frame's runs while the rasteriser finishes
-        // the frame before it, between handing that frame over and swapping it onto the screen.
+        // The first frame's logic runs now; every later frame's runs, and its drawing is worked out,
+        // while the rasteriser finishes the frame before it: between handing that frame over and
+        // swapping it onto the screen.
         var step = Think(world, feed, FrameTime());
         while (true)
         {
@@ -154,7 +155,11 @@ public sealed class DesktopHost
                 Raylib.PollInputEvents();
                 last = Raylib.WindowShouldClose() || world.QuitRequested;
             }
-            if (!last) step = Think(world, feed, FrameTime());
+            if (!last)
+            {
+                step = Think(world, feed, FrameTime());
+                drawer.Prepare(world);
+            }
             Raylib.SwapScreenBuffer();
             double spent = sinceSwap.Elapsed.TotalSeconds;
             if (paced && spent < PacedFrame) Raylib.WaitTime(PacedFrame - spent);

@@ -57,6 +57,16 @@ public sealed class FrameDrawer : IDisposable
     public Renderer Renderer { get; }
 
     /// <summary>
+    /// Works out the world's current frame at the size <see cref="Draw"/> will draw it, without an
+    /// OpenGL call, so it can be done while the rasteriser finishes the frame before.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        var (width, height) = _followWindow ? ShownSize() : (_target.Texture.Width, _target.Texture.Height);
+        Renderer.Prepare(world, width, height);
+    }
+
+    /// <summary>
     /// Draws the world's current frame (between its tick and its end of frame). Unless
     /// <paramref name="readBack"/> asks for a frame <see cref="Save"/> or <see cref="ReadPixels"/>
     /// can read, it goes straight into the window's back buffer where nothing is lost by that (no

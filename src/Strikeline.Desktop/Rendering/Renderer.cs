@@ -20,13 +20,18 @@ public sealed class Renderer : IDisposable
     private readonly SceneContents _contents = new();
     private readonly MeshCache _meshes = new();
     private readonly HashSet<EMesh> _referenced = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> _opaque = new();
+    private readonly List<(float Distance, bool InView, MeshRenderer Renderer, Matrix4x4 Model)> _transparent = new();
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();
     private readonly EffectPainter _effects = new();
     private readonly Text3DPainter _texts;
     private readonly RasterHandoff _handoff = new();
     private Scene? _scene;
+    private PreparedFor _prepared;
+    private ECamera? _camera;
+    private Vector3 _eye, _forward, _up, _right;
+    private Matrix4x4 _view, _projection;
     private Frustum _frustum;
 
     /// <summary>A renderer drawing 3D texts with <paramref name="fonts"/>; needs an OpenGL context.</summary>
@@ -47,7 +52,52 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes held on the graphics card.</summary>
     public int UploadedMeshes => _meshes.Count;
 
-    /// <summary>Draws the world's live scene into the current target, <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    /// <summary>
+    /// Works out what <paramref name="world"/>'s live scene shows this frame in a <paramref name="width"/>
+    /// × <paramref name="height"/> target: what is in it, where the camera looks, which meshes are in
+    /// view and where. It makes no OpenGL call, so the host can do it while the rasteriser is busy;
+    /// the next <see cref="Draw"/> of the same frame and size uses it.
+    /// </summary>
+    public void Prepare(World world, int width, int height)
+    {
+        _contents.Collect(world.ActiveScene);
+        _prepared = new PreparedFor(world, world.Time.FrameCount, width, height);
+        _opaque.Clear();
+        _transparent.Clear();
+        _camera = _contents.MainCamera();
+        if (_camera is not { } camera) return;
+
+        var ct = camera.Transform;
+        _eye = GlSpace.Mirror(ct.Position + camera.DrawOffset);
+        _forward = GlSpace.Mirror(ct.Forward);
+        _up = GlSpace.Mirror(ct.Up);
+        _right = GlSpace.Mirror(ct.Right);
+        _view = Matrix4x4.CreateLookAt(_eye, _eye + _forward, _up);
+        _projection = GlSpace.Perspective(camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
+        _frustum = Frustum.From(_view * _projection);
+        _sky.Prepare(camera, world.Look, width, height);
+
+        var meshes = _contents.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (!camera.Draws(r.GameObject.Layer)) continue;
+            var model = GlSpace.Model(r.Transform);
+            bool inView = r.Mesh!.TriangleCount > 0 && InView(r, model);
+            if (r.Material is { Transparent: true })
+                _transparent.Add((Vector3.DistanceSquared(ct.Position, r.Transform.Position), inView, r, Matrix4x4.Transpose(model)));
+            else if (inView) _opaque.Add((r, Matrix4x4.Transpose(model)));
+        }
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        FilterByLayer(_contents.Texts, camera);
+        FilterByLayer(_contents.Lines, camera);
+        FilterByLayer(_contents.Emitters, camera);
+    }
+
+    /// <summary>
+    /// Draws the world's live scene into the current target, <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, as prepared for this frame (prepared now when it was not).
+    /// </summary>
     public void Draw(World world, int width, int height)
     {
         var scene = world.ActiveScene;
@@ -59,77 +109,59 @@ public sealed class Renderer : IDisposable
             SceneContents.GatherMeshes(scene, _referenced);
             _meshes.KeepOnly(_referenced);
         }
-        _contents.Collect(scene);
+        if (_prepared != new PreparedFor(world, world.Time.FrameCount, width, height)) Prepare(world, width, height);
+        // Used once: whatever changes before the next draw is seen then.
+        _prepared = default;
         DrawnMeshes = 0;
         DrawnTriangles = 0;
         DrawCalls = 0;
         var look = world.Look;
-        var camera = _contents.MainCamera();
-        if (camera is null)
+        if (_camera is not { } camera)
         {
             Raylib.ClearBackground(Colors.ToRaylib(look.Background));
             return;
         }
 
         Raylib.ClearBackground(Colors.ToRaylib(look.FogColor));
-
-        var ct = camera.Transform;
-        var eye = GlSpace.Mirror(ct.Position + camera.DrawOffset);
-        var forward = GlSpace.Mirror(ct.Forward);
-        var up = GlSpace.Mirror(ct.Up);
-        var right = GlSpace.Mirror(ct.Right);
-        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        var projection = GlSpace.Perspective(camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
-        _frustum = Frustum.From(view * projection);
-
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        _lit.BeginFrame(look, eye);
+        Raylib.BeginMode3D(new Camera3D(_eye, _eye + _forward, _up, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
+        _lit.BeginFrame(look, _eye);
         // The sky and the opaque meshes cover what is under them, so blending would only cost
         // every pixel a read of the target.
         Rlgl.DisableColorBlend();
         // First, under everything: its colours cost a pixel next to nothing, and the rasteriser
         // shades them while the meshes are still being sent.
-        _sky.Draw(camera, look, width, height);
+        _sky.Draw();
         DrawCalls++;
 
-        _transparent.Clear();
-        var meshes = _contents.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
+        for (int i = 0; i < _opaque.Count; i++)
         {
-            var r = meshes[i];
-            if (!camera.Draws(r.GameObject.Layer)) continue;
-            if (r.Material is { Transparent: true })
-            {
-                _transparent.Add((Vector3.DistanceSquared(ct.Position, r.Transform.Position), r));
-                continue;
-            }
-            int before = DrawnTriangles;
-            DrawMesh(r);
-            _handoff.Drew(DrawnTriangles - before);
+            var (r, model) = _opaque[i];
+            DrawMesh(r, model);
+            _handoff.Drew(r.Mesh!.TriangleCount);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        _texts.Draw(FilterByLayer(_contents.Texts, camera));
-        _effects.DrawLines(FilterByLayer(_contents.Lines, camera), eye);
+        _texts.Draw(_contents.Texts);
+        _effects.DrawLines(_contents.Lines, _eye);
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++) DrawMesh(_transparent[i].Renderer);
+            for (int i = 0; i < _transparent.Count; i++)
+                if (_transparent[i].InView) DrawMesh(_transparent[i].Renderer, _transparent[i].Model);
             Rlgl.EnableDepthMask();
         }
 
         Rlgl.DisableDepthMask();
-        var emitters = FilterByLayer(_contents.Emitters, camera);
+        var emitters = _contents.Emitters;
         float unitsPerPixel = 2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / height;
-        _effects.DrawParticles(emitters, additive: false, eye, right, up, unitsPerPixel);
-        _effects.DrawParticles(emitters, additive: true, eye, right, up, unitsPerPixel);
+        _effects.DrawParticles(emitters, additive: false, _eye, _right, _up, unitsPerPixel);
+        _effects.DrawParticles(emitters, additive: true, _eye, _right, _up, unitsPerPixel);
         Rlgl.DrawRenderBatchActive();
         DrawCalls += 2;
         Rlgl.EnableDepthMask();
@@ -137,34 +169,38 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer r)
+    // Whether the mesh's bounding sphere, placed by the OpenGL model matrix, reaches into the view.
+    private bool InView(MeshRenderer r, in Matrix4x4 model)
     {
-        var mesh = r.Mesh!;
-        if (mesh.TriangleCount == 0) return;
-        var t = r.Transform;
-        var model = GlSpace.Model(t);
-        var b = mesh.Bounds;
-        var scale = t.LossyScale;
+        var b = r.Mesh!.Bounds;
+        var scale = r.Transform.LossyScale;
         float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         var centre = Vector3.Transform(GlSpace.Mirror(b.Center), model);
-        if (!_frustum.Intersects(centre, b.Extents.Length() * maxScale)) return;
+        return _frustum.Intersects(centre, b.Extents.Length() * maxScale);
+    }
+
+    // A mesh in view, with its model matrix as Raylib takes it.
+    private void DrawMesh(MeshRenderer r, in Matrix4x4 transposedModel)
+    {
+        var mesh = r.Mesh!;
         var gpu = _meshes.Get(mesh);
         var material = _lit.For(r.Material);
-        var transposed = Matrix4x4.Transpose(model);
-        for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], material, transposed);
+        for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], material, transposedModel);
         DrawCalls += gpu.Parts.Length;
         DrawnMeshes++;
         DrawnTriangles += mesh.TriangleCount;
     }
 
+    // The frame and target size a preparation was made for.
+    private readonly record struct PreparedFor(World? World, int Frame, int Width, int Height);
+
     // Removes, in place, the components whose layer the camera leaves out.
-    private static List<T> FilterByLayer<T>(List<T> items, ECamera camera) where T : Component
+    private static void FilterByLayer<T>(List<T> items, ECamera camera) where T : Component
     {
         int kept = 0;
         for (int i = 0; i < items.Count; i++)
             if (camera.Draws(items[i].GameObject.Layer)) items[kept++] = items[i];
         items.RemoveRange(kept, items.Count - kept);
-        return items;
     }
 
     /// <inheritdoc />

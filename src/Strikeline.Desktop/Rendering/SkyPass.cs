@@ -60,15 +60,14 @@ public sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>
-    /// Paints the sky seen from <paramref name="camera"/> into the current <paramref name="width"/> ×
-    /// <paramref name="height"/> target (in 3D mode).
+    /// Lays out the sky seen from <paramref name="camera"/> in a <paramref name="width"/> ×
+    /// <paramref name="height"/> target, without an OpenGL call; <see cref="Draw"/> paints it.
     /// </summary>
-    public void Draw(ECamera camera, SceneLook look, int width, int height)
+    public void Prepare(ECamera camera, SceneLook look, int width, int height)
     {
         var t = camera.Transform;
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         _grid.Build(t.Forward, t.Right, t.Up, new Vector2(tan * width / height, tan), new SkyGradient(look));
-        if (_grid.Rows < 2) return;
         int corners = _grid.VertexCount;
         var positions = new Span<float>(_mesh.Vertices, corners * 3);
         var colors = new Span<byte>(_mesh.Colors, corners * 4);
@@ -82,6 +81,13 @@ public sealed unsafe class SkyPass : IDisposable
             colors[i * 4 + 2] = (byte)c.Z;
             colors[i * 4 + 3] = 255;
         }
+    }
+
+    /// <summary>Paints the sky last prepared into the current target (in 3D mode).</summary>
+    public void Draw()
+    {
+        if (_grid.Rows < 2) return;
+        int corners = _grid.VertexCount;
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, corners * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, corners * 4, 0);
         // Only the rows in use are drawn.
