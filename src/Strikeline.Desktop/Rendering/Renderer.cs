@@ -61,7 +61,7 @@ public sealed class Renderer : IDisposable
     public void Prepare(World world, int width, int height)
     {
         _contents.Collect(world.ActiveScene);
-        _prepared = new PreparedFor(world, world.Time.FrameCount, width, height);
+        _prepared = new PreparedFor(world, world.ActiveScene, world.Time.FrameCount, width, height);
         _opaque.Clear();
         _transparent.Clear();
         _camera = _contents.MainCamera();
@@ -109,7 +109,7 @@ public sealed class Renderer : IDisposable
             SceneContents.GatherMeshes(scene, _referenced);
             _meshes.KeepOnly(_referenced);
         }
-        if (_prepared != new PreparedFor(world, world.Time.FrameCount, width, height)) Prepare(world, width, height);
+        if (_prepared != new PreparedFor(world, scene, world.Time.FrameCount, width, height)) Prepare(world, width, height);
         // Used once: whatever changes before the next draw is seen then.
         _prepared = default;
         DrawnMeshes = 0;
@@ -192,7 +192,7 @@ public sealed class Renderer : IDisposable
     }
 
     // The frame and target size a preparation was made for.
-    private readonly record struct PreparedFor(World? World, int Frame, int Width, int Height);
+    private readonly record struct PreparedFor(World? World, Scene? Scene, int Frame, int Width, int Height);
 
     // Removes, in place, the components whose layer the camera leaves out.
     private static void FilterByLayer<T>(List<T> items, ECamera camera) where T : Component
