@@ -62,7 +62,7 @@ public sealed class FrameDrawer : IDisposable
     /// </summary>
     public void Prepare(World world)
     {
-        var (width, height) = _followWindow ? ShownSize() : (_target.Texture.Width, _target.Texture.Height);
+        var (width, height) = DrawSize();
         Renderer.Prepare(world, width, height);
     }
 
@@ -80,7 +80,7 @@ public sealed class FrameDrawer : IDisposable
             return;
         }
         _drawnIntoWindow = false;
-        if (_followWindow) Fit(ShownSize());
+        Fit(DrawSize());
         int width = _target.Texture.Width, height = _target.Texture.Height;
         Raylib.BeginTextureMode(_multisample?.DrawTarget ?? _target);
         DrawScene(world, width, height);
@@ -107,11 +107,7 @@ public sealed class FrameDrawer : IDisposable
     /// Sends all that was drawn into the window to OpenGL and sets a software rasteriser to work on
     /// it, so the picture is finished while the game goes on; the buffer swap then shows it.
     /// </summary>
-    public void HandOver()
-    {
-        Rlgl.DrawRenderBatchActive();
-        _handoff.Now();
-    }
+    public void HandOver() => _handoff.Now();
 
     /// <summary>Saves the frame as a PNG of the logical screen's size.</summary>
     public void Save(string path) => Screenshotter.Save(Readable(), path);
@@ -192,6 +188,9 @@ public sealed class FrameDrawer : IDisposable
         if (width < 1 || height < 1 || width > (int)Screen.Width || height > (int)Screen.Height) return null;
         return ((int)MathF.Round(box.X), (int)MathF.Round(box.Y), width, height);
     }
+
+    // The size a frame is drawn at: the letterboxed area, or the logical screen when not following the window.
+    private (int Width, int Height) DrawSize() => _followWindow ? ShownSize() : (_target.Texture.Width, _target.Texture.Height);
 
     // The letterboxed area of the window, in whole pixels, at most the logical screen.
     private static (int Width, int Height) ShownSize()

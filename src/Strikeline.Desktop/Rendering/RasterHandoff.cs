@@ -4,7 +4,7 @@ namespace Strikeline.Desktop.Rendering;
 /// On software OpenGL the rasteriser's worker threads start on a frame's triangles only when the
 /// commands are flushed, normally at the buffer swap, while the main thread transforms vertices
 /// alone before it. Flushing after each large share of triangles lets the workers shade those
-/// while the main thread goes on. Elsewhere it does nothing. Needs an OpenGL context.
+/// while the main thread goes on. Elsewhere it only sends Raylib's batch when asked. Needs an OpenGL context.
 /// </summary>
 public sealed unsafe class RasterHandoff
 {
@@ -23,15 +23,16 @@ public sealed unsafe class RasterHandoff
     /// <summary>Notes <paramref name="triangles"/> just drawn, handing them over once a share has built up.</summary>
     public void Drew(int triangles)
     {
+        if (_flush is null) return;
         _pending += triangles;
         if (_pending >= Share) Now();
     }
 
-    /// <summary>Hands over whatever has been drawn (Raylib's batch included).</summary>
+    /// <summary>Hands over whatever has been drawn: Raylib's batch, then the flush on a software rasteriser.</summary>
     public void Now()
     {
-        if (_flush is null) return;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (_flush is null) return;
         _flush();
         _pending = 0;
     }

@@ -8,10 +8,8 @@ namespace Strikeline.Engine.Scenes;
 public sealed class Lifecycle
 {
     private readonly World _world;
-    private readonly List<Component> _fixedSteppers = new();
-    private readonly List<Component> _framers = new();
-    private readonly List<Component> _afterFramers = new();
-    private readonly List<Component> _guiUsers = new();
+    // One list per phase, at the index of the phase's bit in Phases.
+    private readonly List<Component>[] _callLists = [new(), new(), new(), new()];
     private readonly List<Component> _pendingAdd = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new(QueueRoom);
@@ -32,16 +30,16 @@ public sealed class Lifecycle
     internal Lifecycle(World world) => _world = world;
 
     /// <summary>Components with a fixed-step callback, in call order.</summary>
-    internal IReadOnlyList<Component> FixedSteppers => _fixedSteppers;
+    internal IReadOnlyList<Component> FixedSteppers => _callLists[0];
 
     /// <summary>Components with a frame callback, in call order.</summary>
-    internal IReadOnlyList<Component> Framers => _framers;
+    internal IReadOnlyList<Component> Framers => _callLists[1];
 
     /// <summary>Components with an after-frame callback, in call order.</summary>
-    internal IReadOnlyList<Component> AfterFramers => _afterFramers;
+    internal IReadOnlyList<Component> AfterFramers => _callLists[2];
 
     /// <summary>Components with an immediate-mode GUI callback, in call order.</summary>
-    internal IReadOnlyList<Component> GuiUsers => _guiUsers;
+    internal IReadOnlyList<Component> GuiUsers => _callLists[3];
 
     internal void ComponentAdded(Component c)
     {
@@ -156,17 +154,13 @@ public sealed class Lifecycle
         {
             var c = _pendingAdd[i];
             var phases = PhaseLookup.Of(c);
-            if ((phases & Phases.FixedStep) != 0) _fixedSteppers.Add(c);
-            if ((phases & Phases.Frame) != 0) _framers.Add(c);
-            if ((phases & Phases.AfterFrame) != 0) _afterFramers.Add(c);
-            if ((phases & Phases.Gui) != 0) _guiUsers.Add(c);
+            for (int k = 0; k < _callLists.Length; k++)
+                if (((int)phases & (1 << k)) != 0) _callLists[k].Add(c);
             joined |= phases;
         }
         _pendingAdd.Clear();
-        if ((joined & Phases.FixedStep) != 0) _fixedSteppers.Sort(_byOrder);
-        if ((joined & Phases.Frame) != 0) _framers.Sort(_byOrder);
-        if ((joined & Phases.AfterFrame) != 0) _afterFramers.Sort(_byOrder);
-        if ((joined & Phases.Gui) != 0) _guiUsers.Sort(_byOrder);
+        for (int k = 0; k < _callLists.Length; k++)
+            if (((int)joined & (1 << k)) != 0) _callLists[k].Sort(_byOrder);
     }
 
     internal static bool Runs(Component c) => c.Started && !c.IsDestroyed && c.EnabledCalled;
@@ -203,15 +197,8 @@ public sealed class Lifecycle
             for (int i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
             _destroyBatch.Clear();
         }
-        DropDestroyed(_fixedSteppers);
-        DropDestroyed(_framers);
-        DropDestroyed(_afterFramers);
-        DropDestroyed(_guiUsers);
-    }
-
-    private static void DropDestroyed(List<Component> list)
-    {
-        if (list.Exists(static c => c.IsDestroyed)) list.RemoveAll(static c => c.IsDestroyed);
+        foreach (var list in _callLists)
+            if (list.Exists(static c => c.IsDestroyed)) list.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Destroys an object tree at once (scene unload and end-of-frame removal).</summary>
@@ -238,10 +225,7 @@ public sealed class Lifecycle
 
     internal void Clear()
     {
-        _fixedSteppers.Clear();
-        _framers.Clear();
-        _afterFramers.Clear();
-        _guiUsers.Clear();
+        foreach (var list in _callLists) list.Clear();
         _pendingAdd.Clear();
         _startQueue.Clear();
         _destroyQueue.Clear();
