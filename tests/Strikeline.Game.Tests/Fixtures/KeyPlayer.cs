@@ -9,8 +9,8 @@ namespace Strikeline.Game.Tests.Fixtures;
 /// <summary>
 /// Flies the missile the way a person at the keyboard does: looks at where the target is on the
 /// screen a few times a second, answers after a reaction time, and holds a steering key while the
-/// target is off to that side, letting go once it is close enough to the middle. No lead, no
-/// look at the gun sites; only a pull-up when the sand comes close.
+/// target is off to that side, letting go once it is close enough to the middle. A little lead on a moving
+/// target, no look at the gun sites; only a pull-up when the sand comes close short of the target.
 /// </summary>
 public sealed class KeyPlayer
 {
@@ -18,13 +18,16 @@ public sealed class KeyPlayer
     private const float ReactionSeconds = 0.25f;
     // How far off the middle, in degrees, the target may sit before a key goes down, and how close
     // it must come back before the key is let go.
-    private const float PressOff = 6f;
-    private const float ReleaseOff = 2f;
+    private const float PressOff = 3f;
+    private const float ReleaseOff = 1f;
     private const float PullUpClearance = 35f;
 
     private readonly World _world;
     private readonly Queue<(float at, Key? yaw, Key? pitch)> _decisions = new();
     private float _sinceLook = LookSeconds;
+    private const float CruiseSpeed = 45f;
+    private Vector3? _lastSeen;
+    private float _lastLook;
     private Key? _yaw;
     private Key? _pitch;
 
@@ -72,18 +75,26 @@ public sealed class KeyPlayer
         var t = missile.Transform;
         var pos = t.Position;
         Key? pitch = null, yaw = null;
+        float range = float.MaxValue;
         if (CurrentTarget.TryGetPosition(_world.Match, out var target))
         {
+            range = new Vector2(target.X - pos.X, target.Z - pos.Z).Length();
+            // Aims a little ahead of a moving target, as the eye does, by half the time to reach it.
+            var seen = target;
+            if (_lastSeen is { } last && _lastLook > 0f) target += (target - last) / _lastLook * (Vector3.Distance(target, pos) / CruiseSpeed * 0.5f);
+            _lastSeen = seen;
+            _lastLook = LookSeconds;
             var local = t.InverseTransformDirection(target - pos);
             float yawOff = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
             float pitchOff = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
             yaw = Hold(yawOff, _yaw, Key.D, Key.A);
             pitch = Hold(pitchOff, _pitch, Key.W, Key.S);
             // Far off: cruise level rather than dive at a target beyond the hills.
-            if (new Vector2(target.X - pos.X, target.Z - pos.Z).Length() > 500f)
+            if (range > 500f)
                 pitch = Hold(-ForwardPitch(t) + (pos.Y < 200f ? 8f : pos.Y > 320f ? -8f : 0f), _pitch, Key.W, Key.S);
         }
-        if (_world.Physics.Raycast(pos, -Vector3.UnitY, out var hit) && hit.Distance < PullUpClearance) pitch = Key.W;
+        // Near the target the sand is where it is going; farther out it pulls up.
+        if (range > 150f && _world.Physics.Raycast(pos, -Vector3.UnitY, out var hit) && hit.Distance < PullUpClearance) pitch = Key.W;
         return (yaw, pitch);
     }
 
