@@ -48,9 +48,9 @@ public class MissionAdsTests
     /// <summary>Ends the mission as a strike or a crash and runs until its end screen lets the player leave.</summary>
     private static void EndAndWait(MissionRun run, bool strike, int draw)
     {
-        run.Match.interstitialAd_randomNumb = draw;
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, draw);
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         Assert.True(run.Host.RunUntil(() => run.Match.gameover && run.Match.sliderScore <= 0f, 1200));
         run.Host.Run(30);
     }
@@ -98,7 +98,7 @@ public class MissionAdsTests
     {
         using var run = Loaded();
         run.UntilFlight();
-        run.Match.interstitialAd_randomNumb = 2;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 2);
         Assert.True(run.World.Ui.PressButton("PauseButton"));
         run.Host.Frame();
         Assert.True(run.World.Ui.PressButton("PauseRetryButton"));
@@ -156,8 +156,8 @@ public class MissionAdsTests
     public void The_double_score_is_paid_on_close_even_when_closed_before_the_reward()
     {
         using var run = Loaded();
-        run.Match.sliderScore = -30f;
-        run.Match.gainedScoreInLevel = 410f;
+        MatchStateTestAccess.Set(ref run.Match.sliderScore, -30f);
+        MatchStateTestAccess.Set(ref run.Match.gainedScoreInLevel, 410f);
         run.Get<adController>().x2RewardedAd();
         Assert.True(run.Match.x2Reward);
         CloseAdvert(run); // closable after 5 s, its reward comes only at 15 s

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;
@@ -15,7 +16,7 @@ public class HitVolumeTests
     [InlineData(16f, false)]
     public void A_straight_pass_beside_the_bunker_strikes_when_within_a_few_metres_of_its_walls(float offset, bool strikes)
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         run.UntilFlight();
         var bunker = run.Match.staticTarget!.Transform.Position;
         var missile = run.Missile.Transform;

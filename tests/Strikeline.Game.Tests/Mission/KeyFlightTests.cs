@@ -1,3 +1,4 @@
+using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 using Xunit.Abstractions;
 
@@ -9,7 +10,7 @@ public class KeyFlightTests
 
     public KeyFlightTests(ITestOutputHelper output) => _out = output;
 
-    public static TheoryData<int> Kinds => new() { 0, 1, 2 };
+    public static TheoryData<TargetKind> Kinds() => new(TargetKinds.All);
 
     /// <summary>Flies the mission with the keys as a person would and tells whether it struck.</summary>
     private bool FlyByKeys(int seed)
@@ -24,7 +25,7 @@ public class KeyFlightTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_player_at_the_keys_strikes_each_kind_of_target_on_some_of_three_missions(int kind)
+    public void A_player_at_the_keys_strikes_each_kind_of_target_on_some_of_three_missions(TargetKind kind)
     {
         int strikes = Enumerable.Range(0, 3).Count(nth => FlyByKeys(MissionRun.SeedOfKind(kind, nth)));
         Assert.True(strikes >= 1, $"no strike on target kind {kind} in three missions flown by the keys");
