@@ -50,6 +50,7 @@ public static class CommandLine
     public static Options Parse(IReadOnlyList<string> args)
     {
         var result = s_root.Parse(args, s_parsing);
+        if (FlagGivenAValue(result, args) is { } flag) throw new UsageException($"{flag.Name} takes no value");
         if (result.Action is HelpAction || ReferenceEquals(result.Action, Version.Action) || result.GetResult(s_suggest) is not null)
             return new Options { Answer = Answer(result) };
         if (result.Errors.Count > 0) throw new UsageException(Describe(result, args));
@@ -93,9 +94,7 @@ public static class CommandLine
     {
         public override int Invoke(ParseResult parseResult)
         {
-            string version = typeof(CommandLine).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-                .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
-            parseResult.InvocationConfiguration.Output.WriteLine($"strikeline {version}");
+            parseResult.InvocationConfiguration.Output.WriteLine($"strikeline {GameVersion.Text}");
             return 0;
         }
     }
@@ -134,16 +133,16 @@ public static class CommandLine
         if (error is not null || result.UnmatchedTokens.Count == 0) return (error ?? result.Errors[0]).Message;
 
         string token = result.UnmatchedTokens[0];
-        if (!token.StartsWith('-'))
-        {
-            // The parser splits "--headless=yes" into the flag and a word it then cannot place.
-            var flag = s_root.Options.FirstOrDefault(f => f.Arity.MaximumNumberOfValues == 0 && args.Contains($"{f.Name}={token}"));
-            return flag is null ? $"unexpected argument '{token}'" : $"{flag.Name} takes no value";
-        }
+        if (!token.StartsWith('-')) return $"unexpected argument '{token}'";
         string name = token.Split('=', 2)[0];
         string[] near = Suggestions(result);
         return near.Length == 0 ? $"unknown option {name}" : $"unknown option {name} (did you mean {string.Join(" or ", near)}?)";
     }
+
+    /// <summary>A flag written as <c>--headless=yes</c>, which the parser splits into the flag and a word it cannot place.</summary>
+    private static Option? FlagGivenAValue(ParseResult result, IReadOnlyList<string> args) =>
+        result.UnmatchedTokens.Select(word => s_root.Options.FirstOrDefault(f => f.Arity.MaximumNumberOfValues == 0 && args.Contains($"{f.Name}={word}")))
+            .FirstOrDefault(f => f is not null);
 
     /// <summary>The options the library's typo correction offers for the first unmatched word.</summary>
     private static string[] Suggestions(ParseResult result)

@@ -31,6 +31,7 @@ public class CommandLineTests
         { ["--reset-progress", "--yes"], new Options { ResetProgress = true, Yes = true } },
         { ["--screenshot", "shot.png", "--frames", "90"], new Options { Screenshot = "shot.png", Frames = 90 } },
         { ["--help"], new Options { Answer = CommandLine.Usage } },
+        { ["--version"], new Options { Answer = $"strikeline {GameVersion.Text}{Environment.NewLine}" } },
         { ["--frames", "5", "--frames", "9"], new Options { Frames = 9 } },
         { ["--scene=mission", "--width:640", "-y"], new Options { StartScene = StrikelineGame.MissionScene, Width = 640, Yes = true } },
         { ["--width", "16384", "--height=16384"], new Options { Width = 16384, Height = 16384 } },
@@ -61,6 +62,7 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "level2" }, "--scene must be menu or mission, not 'level2'")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--headless", "--frames", "9", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--width", "100000", "--height", "100000" }, "--width must be at most 16384, not 100000")]
@@ -125,12 +127,21 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Version_prints_the_programs_version_and_runs_nothing()
+    public void Version_prints_the_version_the_repository_sets_and_exits_0()
     {
         var stdout = new StringWriter();
-        Assert.Equal(0, App.Run(["--version"], stdout, new StringWriter(), new StringReader("")));
-        string version = typeof(App).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
-        Assert.Equal("strikeline " + version, stdout.ToString().Trim());
+        var stderr = new StringWriter();
+        Assert.Equal(0, App.Run(["--version", "--width", "400"], stdout, stderr, new StringReader("")));
+        Assert.Equal($"strikeline {RepositoryVersion()}" + Environment.NewLine, stdout.ToString());
+        Assert.Equal("", stderr.ToString());
+    }
+
+    // The one place the version is set, found above the test's own folder.
+    private static string RepositoryVersion()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent ?? throw new FileNotFoundException("Directory.Build.props");
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
+        return props.Descendants("Version").Single().Value;
     }
 }
