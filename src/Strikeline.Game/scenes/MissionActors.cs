@@ -56,8 +56,11 @@ public static class MissionActors
         mc.hitFlash_image = hud.HitFlash;
         mc.hitEffect_particle = hitSpark;
         mc.missilesParent = holder;
-        mc.flySpeed = 45f;
-        mc.yawAmount = 60f;
+        // The starter's flight as authored; the launch gives the chosen model's.
+        var starter = MissileCatalogue.Get(0).Flight;
+        mc.flySpeed = starter.FlySpeed;
+        mc.yawAmount = starter.YawAmount;
+        select.missileFlight = mc;
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.EngineHum, loop: true, volume: 0.55f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.Boost, volume: 0.8f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.5f));
