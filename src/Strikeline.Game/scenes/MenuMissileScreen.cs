@@ -11,8 +11,8 @@ using static Strikeline.Game.scenes.UiKit;
 namespace Strikeline.Game.scenes;
 
 /// <summary>
-/// The missile menu: twelve boxes on a 4 × 3 grid, each passing its catalogue entry to the menu,
-/// and the two unlock panels (by level, and the VIP one by tokens).
+/// The missile menu: a box for each catalogue entry, four to a row, each passing its entry to the
+/// menu, and the two unlock panels (by level, and the VIP one by tokens).
 /// </summary>
 internal static class MenuMissileScreen
 {
@@ -33,14 +33,20 @@ internal static class MenuMissileScreen
         Button(screen, "MissileMenuBack", "BACK", new Vector2(220f, 84f), new Vector2(0f, 0.8f), new Vector2(160f, 0f), new ColorF(0.22f, 0.3f, 0.4f), menu.returnHome, 36f)
             .Shortcut = Key.Escape;
 
-        var grid = Group(screen, "MissileBoxes", new Vector2(Columns * BoxSize.X + (Columns - 1) * Gap.X, 3 * BoxSize.Y + 2 * Gap.Y),
-            new Vector2(0.5f, 0.405f), Vector2.Zero).GameObject;
+        var grid = Group(screen, "MissileBoxes", GridSize(MissileCatalogue.Count), new Vector2(0.5f, 0.405f), Vector2.Zero).GameObject;
         menu.missileSelectionBoxes = grid;
         for (int i = 0; i < MissileCatalogue.Count; i++) Box(grid, menu, MissileCatalogue.Get(i));
 
         menu.unlock_missileMenu_nonVip = LevelPanel(screen, menu);
         menu.unlock_missileMenu_vip = VipPanel(screen, menu);
         screen.SetActive(false);
+    }
+
+    /// <summary>The size of the grid that holds <paramref name="missiles"/> boxes, four to a row.</summary>
+    internal static Vector2 GridSize(int missiles)
+    {
+        int rows = (missiles + Columns - 1) / Columns;
+        return new Vector2(Columns * BoxSize.X + (Columns - 1) * Gap.X, rows * BoxSize.Y + (rows - 1) * Gap.Y);
     }
 
     private static void Box(GameObject grid, menuManager menu, MissileEntry entry)

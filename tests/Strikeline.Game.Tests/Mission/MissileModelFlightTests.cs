@@ -107,7 +107,7 @@ public class MissileModelFlightTests
         float distance = Vector3.Distance(from, missile.Transform.Position);
 
         var heading = missile.Transform.Forward;
-        run.Match.handleInput = new Vector2(1f, 0f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(1f, 0f));
         for (int i = 0; i < 30; i++) run.StepFrame();
         float turn = MathF.Acos(Math.Clamp(Vector3.Dot(heading, missile.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
         return (distance, turn);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Game.content.catalogue;
@@ -10,9 +11,6 @@ namespace Strikeline.Game.content.catalogue;
 /// </summary>
 public static class MissileCatalogue
 {
-    /// <summary>How many missiles there are.</summary>
-    public const int Count = 12;
-
     private static readonly MissileEntry[] s_entries =
     {
         new(0, "VIPER", 0, 0, false, "Reliable starter. Steady on the stick, forgiving in the turns.", ColorF.FromHex(0x7D8A94), new MissileFlight(45f, MissileFlight.ReferenceYawAmount, 40f)),
@@ -28,6 +26,21 @@ public static class MissileCatalogue
         new(10, "PHANTOM", 0, 20, true, "Stealth black with canards. The radar barely sees it coming.", ColorF.FromHex(0x7B3FB8), new MissileFlight(52f, 74f, 33f)),
         new(11, "TITAN", 0, 30, true, "Gold-plated heavyweight with six delta fins. The biggest bang.", ColorF.FromHex(0xD9A21B), new MissileFlight(47f, 52f, 46f)),
     };
+
+    /// <summary>How many missiles there are.</summary>
+    public static int Count => s_entries.Length;
+
+    /// <summary>The missile numbers as messages give them ("0 to 11").</summary>
+    public static string NumberRange => "0 to " + (Count - 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether <paramref name="number"/> is the number of a missile here.</summary>
+    public static bool Has(int number) => (uint)number < (uint)Count;
+
+    /// <summary>Refuses a <paramref name="number"/> that is no missile, naming the parameter it came in.</summary>
+    public static void Check(int number, string parameter)
+    {
+        if (!Has(number)) throw new ArgumentOutOfRangeException(parameter, "missile numbers run from " + NumberRange);
+    }
 
     /// <summary>All entries in missile-number order.</summary>
     public static IReadOnlyList<MissileEntry> Entries => s_entries;
