@@ -14,6 +14,8 @@ public class missileSelect_inGame : Component
 {
     public GameObject? missile;
     public List<GameObject> missilePrefabs = new();
+    /// <summary>How each model flies, by the same number as <see cref="missilePrefabs"/>.</summary>
+    public List<MissileFlight> missileFlights = new();
     public missileController missileFlight = null!;
     public fuelManager fuelGauge = null!;
 
@@ -32,7 +34,7 @@ public class missileSelect_inGame : Component
         }
         string layerName = World.Layers.LayerToName(GameObject.Layer);
         World.Instantiate(missilePrefabs[n], Transform, keepWorldPlacement: false);
-        var flight = MissileCatalogue.Get(n).Flight;
+        var flight = missileFlights[n];
         missileFlight.flySpeed = flight.FlySpeed;
         missileFlight.yawAmount = flight.YawAmount;
         fuelGauge.fuelCountdownVal = flight.FullTank;

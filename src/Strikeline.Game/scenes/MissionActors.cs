@@ -44,6 +44,7 @@ public static class MissionActors
             var model = MissileModel.Create(i);
             model.AddComponent<missileAnim_manager>();
             select.missilePrefabs.Add(model);
+            select.missileFlights.Add(MissileCatalogue.Get(i).Flight);
         }
 
         var hitSpark = Effects.HitSpark();
