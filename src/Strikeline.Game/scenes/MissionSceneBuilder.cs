@@ -95,6 +95,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
         var ads = scene.Create("AdController").AddComponent<adController>();
+        gc.script_ads = ads;
         BindControls(hud, gc, ads);
         missile.GameObject.GetComponentInChildren<missileSelect_inGame>()!.fuelGauge = Fuel(scene, hud);
         yield return 1f;
