@@ -64,36 +64,98 @@ public class BadInputTests
 
     public static TheoryData<string, string> SavedValues => new()
     {
-        { "('level', 'int', 'ten')", "saved \"level\" holds the text 'ten', not a 32-bit int; it is ignored and reads as absent" },
-        { "('mission', 'int', 99999999999)", "saved \"mission\" holds 99999999999, not a 32-bit int; it is ignored and reads as absent" },
-        { "('mission', 'int', -5)", "saved \"mission\" was -5, outside 0 to 2147483647; using 0" },
-        { "('sliderScore', 'float', 5000)", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('level', 'int', 'ten')", "saved \"level\" holds the text 'ten', not a 32-bit int; it is ignored and reads as absent" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('mission', 'int', 99999999999)", "saved \"mission\" holds 99999999999, not a 32-bit int; it is ignored and reads as absent" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('mission', 'int', -5)", "saved \"mission\" was -5, outside 0 to 2147483647; using 0" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('sliderScore', 'float', 5000)", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" },
+        { "INSERT INTO prefs VALUES (NULL, 'int', 1)", "saved progress holds a row without a key (int, 1); it is ignored" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('mission', 'float', 3)", "saved \"mission\" was the float 3, not an int; using 3" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('sliderScore', 'int', 500)", "saved \"sliderScore\" was the int 500, not a float; using 500" },
+        { "INSERT OR REPLACE INTO prefs VALUES ('tokens', 'int', -5)", "saved \"tokens\" was -5, outside 0 to 2147483647; using 0" },
     };
+
+    private static int RunOneFrame(string data, TextWriter stderr) =>
+        App.Run(["--headless", "--frames", "1", "--data-dir", data], new StringWriter(), stderr, new StringReader(""));
+
+    private static void Exec(string database, string sql, bool keepWal = false)
+    {
+        using var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+        raw.Open();
+        using (var command = raw.CreateCommand())
+        {
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        // As a process killed before closing leaves it: the last commits only in the WAL.
+        if (keepWal) SQLitePCL.raw.sqlite3_db_config(raw.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+    }
 
     [Theory]
     [MemberData(nameof(SavedValues))]
-    public void A_saved_value_the_game_cannot_use_is_named_once_and_the_game_starts(string row, string message)
+    public void A_saved_value_the_game_cannot_use_is_named_once_and_the_game_starts(string sql, string message)
     {
         using var dir = new TempFolder();
-        var stdout = new StringWriter();
-        Assert.Equal(0, App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], stdout, new StringWriter(), new StringReader("")));
-        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False"))
-        {
-            raw.Open();
-            using var insert = raw.CreateCommand();
-            insert.CommandText = "INSERT OR REPLACE INTO prefs VALUES " + row;
-            insert.ExecuteNonQuery();
-        }
+        Assert.Equal(0, RunOneFrame(dir.Path, new StringWriter()));
+        Exec(dir.File("progress.db"), sql);
         var stderr = new StringWriter();
 
-        int first = App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], new StringWriter(), stderr, new StringReader(""));
+        int first = RunOneFrame(dir.Path, stderr);
         var again = new StringWriter();
-        App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path], new StringWriter(), again, new StringReader(""));
+        RunOneFrame(dir.Path, again);
 
         Assert.Equal(0, first);
         Assert.Equal(message, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         // Put right (or, for what is not a number, left alone), the value is named at every start it is still there.
         bool corrected = message.Contains("; using ");
         Assert.Equal(corrected ? "" : stderr.ToString(), again.ToString());
+    }
+
+    public static TheoryData<string, string> DamagedSaves => new()
+    {
+        { "DROP TABLE prefs", "table prefs is missing" },
+        { "CREATE TABLE extra(x)", "it holds the table extra, which is not the game's" },
+        { "CREATE TABLE prefs2(key TEXT PRIMARY KEY, type TEXT, value NUMERIC)", "it holds the table prefs2, which is not the game's" },
+        { "another database's WAL", "it holds the table notes, which is not the game's" },
+        { "a WAL of garbage", "its WAL journal is not a SQLite journal" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void A_save_the_game_cannot_use_is_moved_aside_with_its_journal_in_one_line_and_the_game_starts_empty(string tamper, string reason)
+    {
+        using var dir = new TempFolder();
+        string database = dir.File("progress.db");
+        Assert.Equal(0, App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--setting", "Ads:Fill=false"], new StringWriter(), new StringWriter(), new StringReader("")));
+        Exec(database, "UPDATE prefs SET value = 42 WHERE key = 'mission'");
+        switch (tamper)
+        {
+            case "another database's WAL":
+                string other = dir.File("other.db");
+                Exec(other, "PRAGMA journal_mode = WAL");
+                Exec(other, "CREATE TABLE notes(text TEXT); INSERT INTO notes VALUES ('hello')", keepWal: true);
+                File.Copy(other + "-wal", database + "-wal");
+                break;
+            case "a WAL of garbage":
+                File.WriteAllBytes(database + "-wal", Enumerable.Range(0, 5000).Select(i => (byte)(i * 7 + 1)).ToArray());
+                break;
+            default:
+                Exec(database, tamper);
+                break;
+        }
+        byte[] saved = File.ReadAllBytes(database);
+        byte[]? journal = File.Exists(database + "-wal") ? File.ReadAllBytes(database + "-wal") : null;
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, RunOneFrame(dir.Path, stderr));
+        var again = new StringWriter();
+        Assert.Equal(0, RunOneFrame(dir.Path, again));
+
+        string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"saved progress was damaged ({reason}) and has been moved aside to {database}.damaged-", line);
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, "progress.db.damaged-*"));
+        Assert.Equal(saved, File.ReadAllBytes(aside));
+        if (journal is not null) Assert.Equal(journal, File.ReadAllBytes(database + "-wal" + aside[database.Length..]));
+        Assert.Equal(tamper.Contains("WAL"), journal is not null);
+        Assert.Equal("", again.ToString());
     }
 }

@@ -109,7 +109,7 @@ public class adController_menu : Component
     {
         if (IsDestroyed) return;
         var store = World.Store;
-        store.SetInt(SavedKeys.Tokens, store.GetInt(SavedKeys.Tokens) + 1);
+        SavedCounters.Add(store, SavedKeys.Tokens, 1);
         World.Match.freeTokenGiven = true;
         timeRemaining = CoolDownSeconds;
         countdown_text.SetActive(true);

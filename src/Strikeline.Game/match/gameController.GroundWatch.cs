@@ -17,17 +17,17 @@ public partial class gameController
         string tag = hit.Collider.GameObject.Tag;
         if (tag == Tags.CrashColl)
         {
-            if (hit.Distance < MissionRules.CrashHeight)
+            if (hit.Distance < World.Rules.CrashHeight)
             {
                 World.Match.crashed = true;
                 if (!World.Match.fxExplode) crashFx();
             }
-            if (hit.Distance < MissionRules.LowFlightHeight)
+            if (hit.Distance < World.Rules.LowFlightHeight)
             {
-                World.Match.exSpeed = MissionRules.LowFlightExtraSpeed;
+                World.Match.exSpeed = World.Rules.LowFlightExtraSpeed;
                 World.Match.speedUp_missile = true;
             }
-            else if (hit.Distance > MissionRules.LowFlightHeight) World.Match.speedUp_missile = false;
+            else if (hit.Distance > World.Rules.LowFlightHeight) World.Match.speedUp_missile = false;
         }
         if (tag == Tags.Plane)
         {
@@ -48,7 +48,7 @@ public partial class gameController
         if (!countdownBool)
         {
             warningUi.SetActive(true);
-            countdownVal = MissionRules.OutOfAreaCountdown;
+            countdownVal = World.Rules.OutOfAreaCountdown;
             countdownBool = true;
             _countdownShown = -1;
         }

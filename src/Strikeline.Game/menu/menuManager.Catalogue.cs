@@ -16,6 +16,8 @@ public partial class menuManager
     private const int BoxInUse = 3;
     private const int BoxUnlocked = 4;
     private const int BoxRequirement = 5;
+    // The UNLOCK pill and NEW badge of a locked missile whose level is reached.
+    private const int BoxReady = 6;
 
     private static readonly string[] s_boxNames =
         Enumerable.Range(0, MissileCatalogue.Count).Select(i => "missileBox_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -26,11 +28,7 @@ public partial class menuManager
     public void loadMissileChangeMenu()
     {
         lastSelectedMissileNumb = savedMissileInUse(report: false);
-        missileMenuOpened = true;
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(true);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
+        Show(MenuScreen.Missiles);
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
             show(i, BoxHighlight, false);
@@ -50,8 +48,14 @@ public partial class menuManager
                 show(i, BoxLock, false);
                 show(i, BoxRequirement, false);
             }
+            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && levelReached(i);
+            show(i, BoxReady, ready);
+            if (ready)
+            {
+                show(i, BoxLock, false);
+                show(i, BoxRequirement, false);
+            }
         }
-        if (settingsOpened) loadSettings();
     }
 
     /// <summary>A missile box's control: selects the missile when it is unlocked, else opens its unlock panel.</summary>
@@ -89,20 +93,24 @@ public partial class menuManager
         }
 
         World.Log.Info("missile is not unlocked");
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
         if (entry.Vip == 1)
         {
             showPicture(unlock_missileMenu_vip, n);
+            unlockCard_vip.show(n);
             unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
-            unlock_missileMenu_vip.SetActive(true);
+            Show(MenuScreen.UnlockByTokens);
         }
         else if (entry.Vip == 0)
         {
             showPicture(unlock_missileMenu_nonVip, n);
-            unlockLevel_text.Text = "REACH LEVEL " + entry.Level.ToString(inv);
-            unlock_missileMenu_nonVip.SetActive(true);
+            unlockCard_nonVip.show(n);
+            unlockLevel_text.Text = levelVal >= entry.Level
+                ? "LEVEL " + entry.Level.ToString(inv) + " REACHED"
+                : "REACH LEVEL " + entry.Level.ToString(inv);
+            Show(MenuScreen.UnlockByLevel);
         }
+        // Any other flag names no panel: both stay hidden.
+        else Show(MenuScreen.Missiles);
     }
 
     /// <summary>The unlock-by-level control: unlocks the tapped missile once the player's level reaches its own.</summary>
@@ -112,6 +120,7 @@ public partial class menuManager
         show(selectedMissileNumb, BoxUnlocked, true);
         show(selectedMissileNumb, BoxLock, false);
         show(selectedMissileNumb, BoxRequirement, false);
+        show(selectedMissileNumb, BoxReady, false);
         World.Store.SetInt(selectedMissileName, 1);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         StartRoutine(onMissileSelected());
@@ -147,16 +156,20 @@ public partial class menuManager
         markInUse(p);
         markInUse(selectedMissileNumb);
         World.Store.SetInt(SavedKeys.LastSelectedMissile, selectedMissileNumb);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        missileMenuOpened = false;
+        Show(MenuScreen.MissileChosen);
         World.Log.Info("selected missile: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         yield return BackToStartWait;
 
-        startMenu_canvas.SetActive(true);
-        missileMenu_canvas.SetActive(false);
+        Show(MenuScreen.Start);
         startMenuMissileSlot.SetActive(true);
         showPicture(startMenuMissileSlot, selectedMissileNumb);
+    }
+
+    /// <summary>Whether the player's level has reached the level that missile <paramref name="number"/> unlocks at; never for a VIP missile, which is paid for.</summary>
+    private bool levelReached(int number)
+    {
+        var entry = MissileCatalogue.Get(number);
+        return !entry.Vip && levelVal >= entry.Level;
     }
 
     private void markInUse(int box)

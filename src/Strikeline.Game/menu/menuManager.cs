@@ -43,6 +43,9 @@ public partial class menuManager : Component
 
     /// <summary>The ordinary unlock panel's line that names the required level.</summary>
     public UiText unlockLevel_text = null!;
+    /// <summary>The tapped missile's name and stat bars on each unlock panel.</summary>
+    public missileCard unlockCard_nonVip = null!;
+    public missileCard unlockCard_vip = null!;
 
     public GameObject startMenu_canvas = null!;
     public GameObject missileMenu_canvas = null!;
@@ -112,8 +115,8 @@ public partial class menuManager : Component
     private int savedMissileInUse(bool report)
     {
         int n = World.Store.GetInt(SavedKeys.LastSelectedMissile, 0);
-        if ((uint)n < MissileCatalogue.Count) return n;
-        if (report) World.Log.Error("saved missile " + n.ToString(Inv) + " is not one of 0 to 11; showing missile 0");
+        if (MissileCatalogue.Has(n)) return n;
+        if (report) World.Log.Error("saved missile " + n.ToString(Inv) + " is not one of " + MissileCatalogue.NumberRange + "; showing missile 0");
         return 0;
     }
 

@@ -65,7 +65,7 @@ public partial class missileController
             World.Match.hitVal++;
             World.Match.roundHits++;
             World.Log.Info("hit: " + World.Match.hitVal.ToString(CultureInfo.InvariantCulture));
-            if (World.Match.hitVal >= MissionRules.HitsToShootDown) World.Match.crashed = true;
+            if (World.Match.hitVal >= World.Rules.HitsToShootDown) World.Match.crashed = true;
             World.Match.addScore(ScorePoints.RoundHit);
             StartRoutine(roundHit());
         }

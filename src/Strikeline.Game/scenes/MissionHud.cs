@@ -68,10 +68,10 @@ public static class MissionHud
         hud.HitFlash = flash.GameObject;
         flash.GameObject.SetActive(false);
 
-        DamageReadout(display.GameObject, hud);
+        DamageReadout(display.GameObject, hud, canvas.Scene!.World.Rules.HitsToShootDown);
     }
 
-    private static void DamageReadout(GameObject display, MissionHudParts hud)
+    private static void DamageReadout(GameObject display, MissionHudParts hud, int hitsToShootDown)
     {
         var panel = Panel(display, "DamageReadout", new Vector2(400f, 64f), Centre, new Vector2(0f, 330f), new ColorF(0.3f, 0.02f, 0.02f, 0.78f), 22f);
         panel.OutlineWidth = 3f;
@@ -82,8 +82,9 @@ public static class MissionHud
         readout.label = Label(panel.GameObject, "DamageText", "", 32f, Text, new Vector2(240f, 50f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), bold: true);
         readout.pipTaken = Danger;
         readout.pipLeft = new ColorF(1f, 1f, 1f, 0.25f);
-        for (int i = 0; i < damageReadout.Fatal; i++)
-            readout.pips.Add(Panel(panel.GameObject, "DamagePip" + i, new Vector2(28f, 28f), new Vector2(1f, 0.5f), new Vector2(-118f + i * 40f, 0f), readout.pipLeft, 6f));
+        // One pip a hit that counts, the last one against the panel's right edge.
+        for (int i = 0; i < hitsToShootDown; i++)
+            readout.pips.Add(Panel(panel.GameObject, "DamagePip" + i, new Vector2(28f, 28f), new Vector2(1f, 0.5f), new Vector2(-38f - (hitsToShootDown - 1 - i) * 40f, 0f), readout.pipLeft, 6f));
         panel.GameObject.SetActive(false);
         hud.Damage = readout;
     }

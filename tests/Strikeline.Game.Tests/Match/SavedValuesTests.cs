@@ -59,7 +59,8 @@ public class SavedValuesTests
     [InlineData(SavedKeys.Mission, -5, 0, "saved \"mission\" was -5, outside 0 to 2147483647; using 0")]
     [InlineData(SavedKeys.Level, int.MinValue, 0, "saved \"level\" was -2147483648, outside 0 to 2147483647; using 0")]
     [InlineData(SavedKeys.Mission, 7, 7, null)]
-    [InlineData(SavedKeys.Tokens, -3, -3, null)]
+    [InlineData(SavedKeys.Tokens, -3, 0, "saved \"tokens\" was -3, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.Tokens, 0, 0, null)]
     [InlineData(SavedKeys.Sfx, 5, 5, null)]
     public void Out_of_range_integers_are_said_once_at_start_and_put_right(string key, int saved, int used, string? line)
     {
@@ -72,6 +73,40 @@ public class SavedValuesTests
 
         Assert.Equal(used, store.GetInt(key));
         Assert.Equal(line is null ? Array.Empty<string>() : new[] { line }, log.Lines);
+    }
+
+    [Theory]
+    [InlineData(SavedKeys.Mission, 12f, 12, "saved \"mission\" was the float 12, not an int; using 12")]
+    [InlineData(SavedKeys.Tokens, 2.5f, 0, "saved \"tokens\" was the float 2.5, not an int; using 0")]
+    [InlineData(SavedKeys.Level, 3e9f, 0, "saved \"level\" was the float 3E+09, not an int; using 0")]
+    [InlineData("missile_4", 1f, 1, "saved \"missile_4\" was the float 1, not an int; using 1")]
+    public void An_integer_saved_as_a_float_is_said_once_and_kept_as_an_integer(string key, float saved, int used, string line)
+    {
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetFloat(key, saved);
+
+        SavedProgressCheck.Run(store, log);
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal((used, -1f), (store.GetInt(key, -1), store.GetFloat(key, -1f)));
+        Assert.Equal([line], log.Lines);
+    }
+
+    [Theory]
+    [InlineData(640, 640f, new[] { "saved \"sliderScore\" was the int 640, not a float; using 640" })]
+    [InlineData(5000, 1000f, new[] { "saved \"sliderScore\" was the int 5000, not a float; using 5000", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" })]
+    public void A_float_saved_as_an_integer_is_said_and_kept_as_a_float(int saved, float used, string[] lines)
+    {
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetInt(SavedKeys.SliderScore, saved);
+
+        SavedProgressCheck.Run(store, log);
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal((used, -1), (store.GetFloat(SavedKeys.SliderScore, -1f), store.GetInt(SavedKeys.SliderScore, -1)));
+        Assert.Equal(lines, log.Lines);
     }
 
     [Theory]

@@ -42,14 +42,14 @@ public class MenuScreenTests
         {
             s.SetInt(SavedKeys.Level, 4);
             s.SetInt(SavedKeys.Mission, 9);
-            s.SetInt(SavedKeys.Tokens, -1);
+            s.SetInt(SavedKeys.Tokens, 3);
             s.SetInt(SavedKeys.Sfx, 1);
             s.SetInt(SavedKeys.LastSelectedMissile, 7);
             s.SetFloat(SavedKeys.SliderScore, 440f);
         });
         using var _ = run;
 
-        Assert.Equal(("4", "TARGET 9", "-1", 440f), (menu.levelBase_text.Text, menu.targetVal_text.Text, menu.tokenVal_text.Text, menu.levelSlider.Value));
+        Assert.Equal(("4", "TARGET 9", "3", 440f), (menu.levelBase_text.Text, menu.targetVal_text.Text, menu.tokenVal_text.Text, menu.levelSlider.Value));
         Assert.Same(menu.missileSprites[7], SlotPicture(menu));
         Assert.False(menu.sfx_off.ActiveSelf);
         Assert.Contains("sound effects on", run.Lines);

@@ -80,14 +80,14 @@ public static class UiTextures
     /// <summary>The side view of missile <paramref name="number"/>, nose right (128 × 48).</summary>
     public static Texture MissileIcon(int number)
     {
-        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        MissileCatalogue.Check(number, nameof(number));
         return s_missiles[number].Value;
     }
 
     /// <summary>The menu's large side view of missile <paramref name="number"/>, nose right (384 × 144).</summary>
     public static Texture MissilePicture(int number)
     {
-        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        MissileCatalogue.Check(number, nameof(number));
         return s_missilePictures[number].Value;
     }
 
