@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Strikeline.Engine.Scenes;
 using Strikeline.Game.fuel;
 
 namespace Strikeline.Game.match;
@@ -44,8 +45,18 @@ public partial class gameController
         if (waitForReload) return;
         if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
+        if (World.Match.gameover && script_ads.Exists() && script_ads!.interstitialBeforeLeaving(() => beginLoad(sceneId)))
+        {
+            waitForReload = true;
+            return;
+        }
+        beginLoad(sceneId);
+    }
+
+    private void beginLoad(int sceneId)
+    {
         var load = World.Scenes.LoadAsync(sceneId);
-        if (!load.IsDone) waitForReload = true;
+        waitForReload = !load.IsDone;
     }
 
     /// <summary>The refuel-with-token control of the fuel offer; a press while one is being paid for is ignored.</summary>

@@ -7,6 +7,7 @@ using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.ads;
 using Strikeline.Game.airdefence;
 
 namespace Strikeline.Game.match;
@@ -20,6 +21,8 @@ public partial class gameController : Component
 {
     public FxController? script_fx;
     public ciwsSpawner? script_ciwsSpawner;
+    /// <summary>Asked for the interstitial when the player leaves an end screen; skipped while unset.</summary>
+    public adController? script_ads;
     public Camera mainCam = null!;
     public Animator startAnim = null!;
     public Animator levelEndUiAnim = null!;

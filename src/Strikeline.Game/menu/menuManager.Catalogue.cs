@@ -26,11 +26,7 @@ public partial class menuManager
     public void loadMissileChangeMenu()
     {
         lastSelectedMissileNumb = savedMissileInUse(report: false);
-        missileMenuOpened = true;
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(true);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
+        Show(MenuScreen.Missiles);
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
             show(i, BoxHighlight, false);
@@ -51,7 +47,6 @@ public partial class menuManager
                 show(i, BoxRequirement, false);
             }
         }
-        if (settingsOpened) loadSettings();
     }
 
     /// <summary>A missile box's control: selects the missile when it is unlocked, else opens its unlock panel.</summary>
@@ -89,20 +84,20 @@ public partial class menuManager
         }
 
         World.Log.Info("missile is not unlocked");
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
         if (entry.Vip == 1)
         {
             showPicture(unlock_missileMenu_vip, n);
             unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
-            unlock_missileMenu_vip.SetActive(true);
+            Show(MenuScreen.UnlockByTokens);
         }
         else if (entry.Vip == 0)
         {
             showPicture(unlock_missileMenu_nonVip, n);
             unlockLevel_text.Text = "REACH LEVEL " + entry.Level.ToString(inv);
-            unlock_missileMenu_nonVip.SetActive(true);
+            Show(MenuScreen.UnlockByLevel);
         }
+        // Any other flag names no panel: both stay hidden.
+        else Show(MenuScreen.Missiles);
     }
 
     /// <summary>The unlock-by-level control: unlocks the tapped missile once the player's level reaches its own.</summary>
@@ -147,14 +142,11 @@ public partial class menuManager
         markInUse(p);
         markInUse(selectedMissileNumb);
         World.Store.SetInt(SavedKeys.LastSelectedMissile, selectedMissileNumb);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        missileMenuOpened = false;
+        Show(MenuScreen.MissileChosen);
         World.Log.Info("selected missile: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         yield return BackToStartWait;
 
-        startMenu_canvas.SetActive(true);
-        missileMenu_canvas.SetActive(false);
+        Show(MenuScreen.Start);
         startMenuMissileSlot.SetActive(true);
         showPicture(startMenuMissileSlot, selectedMissileNumb);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.menu;
@@ -13,12 +14,7 @@ public partial class menuManager
     {
         if (waitForReload) return;
         bottomStart.SetTrigger("startClick");
-        loadingUi.SetActive(true);
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        top_mainCanvas.SetActive(false);
-        middile_mainCanvas.SetActive(false);
-        bottom_mainCanvas.SetActive(false);
+        Show(MenuScreen.Loading);
         StartRoutine(loadLevelAsync(sceneId));
     }
 
@@ -58,26 +54,51 @@ public partial class menuManager
     }
 
     /// <summary>The token control: opens the token screen.</summary>
-    public void loadTokenShop()
-    {
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        tokenShop_canvas.SetActive(true);
-        missileMenuOpened = true;
-        if (settingsOpened) loadSettings();
-    }
+    public void loadTokenShop() => Show(MenuScreen.Tokens);
 
     /// <summary>The back controls of the missile menu and the token screen.</summary>
-    public void returnHome()
+    public void returnHome() => Show(MenuScreen.Start);
+
+    /// <summary>
+    /// Shows <paramref name="screen"/> and hides every other: the one place that knows which
+    /// objects make up each screen. It keeps <see cref="missileMenuOpened"/> (true on the missile
+    /// menu and the token screen, false on the start menu and once a missile is chosen), and
+    /// opening either of those screens closes the settings panel.
+    /// </summary>
+    public void Show(MenuScreen screen)
     {
-        missileMenuOpened = false;
-        tokenShop_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        startMenu_canvas.SetActive(true);
+        bool? opened = screen switch
+        {
+            MenuScreen.Missiles or MenuScreen.Tokens => true,
+            MenuScreen.Start or MenuScreen.MissileChosen => false,
+            // The unlock panels open within the missile menu and leave its flag as it is.
+            MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.Loading => null,
+        };
+        if (opened is bool open) missileMenuOpened = open;
+        // Hide first, then show, so no two screens are up at once, even for their callbacks.
+        showParts(screen, shown: false);
+        showParts(screen, shown: true);
+        if (opened == true && settingsOpened) loadSettings();
+    }
+
+    private void showParts(MenuScreen screen, bool shown)
+    {
+        bool missileMenu = screen is MenuScreen.Missiles or MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.MissileChosen;
+        bool frame = screen != MenuScreen.Loading;
+        showPart(startMenu_canvas, screen == MenuScreen.Start, shown);
+        showPart(missileMenu_canvas, missileMenu, shown);
+        showPart(unlock_missileMenu_nonVip, screen == MenuScreen.UnlockByLevel, shown);
+        showPart(unlock_missileMenu_vip, screen == MenuScreen.UnlockByTokens, shown);
+        showPart(tokenShop_canvas, screen == MenuScreen.Tokens, shown);
+        showPart(loadingUi, screen == MenuScreen.Loading, shown);
+        showPart(top_mainCanvas, frame, shown);
+        showPart(middile_mainCanvas, frame, shown);
+        showPart(bottom_mainCanvas, frame, shown);
+    }
+
+    private static void showPart(GameObject part, bool partShown, bool pass)
+    {
+        if (partShown == pass) part.SetActive(pass);
     }
 
     /// <summary>The sound switch of the settings panel.</summary>

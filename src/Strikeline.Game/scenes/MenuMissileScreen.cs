@@ -110,7 +110,7 @@ internal static class MenuMissileScreen
 
     private static GameObject LevelPanel(GameObject screen, menuManager menu)
     {
-        var panel = PanelFrame(screen, "UnlockPanel", "LOCKED MISSILE", out var card);
+        var panel = PanelFrame(screen, menu, "UnlockPanel", "LOCKED MISSILE", out var card);
         menu.unlockLevel_text = Label(card, "Requirement", "REACH LEVEL 0", 40f, Accent, new Vector2(640f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true);
         var (offer, press) = Offer(panel, card, menu, byTokens: false, menu.unlockMissile_byLevel);
         offer.button = Button(card, "UnlockByLevelButton", "UNLOCK", new Vector2(340f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Accent, press, 44f);
@@ -119,7 +119,7 @@ internal static class MenuMissileScreen
 
     private static GameObject VipPanel(GameObject screen, menuManager menu)
     {
-        var panel = PanelFrame(screen, "UnlockPanelVip", "VIP MISSILE", out var card);
+        var panel = PanelFrame(screen, menu, "UnlockPanelVip", "VIP MISSILE", out var card);
         Label(card, "Requirement", "UNLOCK WITH TOKENS", 36f, Vip, new Vector2(640f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true);
         var (offer, press) = Offer(panel, card, menu, byTokens: true, menu.unlockMissile_byToken);
         var unlock = Button(card, "UnlockByTokenButton", "UNLOCK", new Vector2(420f, 96f), new Vector2(0.5f, 0.15f), Vector2.Zero, Vip, press, 44f);
@@ -146,7 +146,7 @@ internal static class MenuMissileScreen
     /// through), the picture (child "missiles") and a close control. On the VIP panel the price
     /// sticker is the first text in the panel.
     /// </summary>
-    private static GameObject PanelFrame(GameObject screen, string name, string title, out GameObject card)
+    private static GameObject PanelFrame(GameObject screen, menuManager menu, string name, string title, out GameObject card)
     {
         var shade = Panel(screen, name, new Vector2(1920f, 1080f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0f, 0f, 0f, 0.6f), 0f);
         shade.Raycastable = true;
@@ -163,7 +163,7 @@ internal static class MenuMissileScreen
         // Texts and controls after the sticker, so the sticker's price stays the panel's first text.
         card = Group(panel, "Content", new Vector2(780f, 560f), new Vector2(0.5f, 0.45f), Vector2.Zero).GameObject;
         Label(card, "Title", title, 48f, Text, new Vector2(640f, 70f), new Vector2(0.5f, 0.9f), Vector2.Zero, bold: true);
-        Button(card, name + "Close", "X", new Vector2(76f, 76f), new Vector2(1f, 1f), new Vector2(-44f, -44f), new ColorF(0.3f, 0.32f, 0.36f), () => panel.SetActive(false), 38f)
+        Button(card, name + "Close", "X", new Vector2(76f, 76f), new Vector2(1f, 1f), new Vector2(-44f, -44f), new ColorF(0.3f, 0.32f, 0.36f), () => menu.Show(MenuScreen.Missiles), 38f)
             .Shortcut = Key.Escape;
         panel.SetActive(false);
         return panel;

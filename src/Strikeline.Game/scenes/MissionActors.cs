@@ -196,8 +196,8 @@ public static class MissionActors
         var spots = MissionLayout.TargetSpots();
         target.Transform.Position = spots[0];
         var box = target.AddComponent<BoxCollider>();
-        box.Size = new Vector3(14f, 10f, 14f);
-        box.Center = new Vector3(0f, 4f, 0f);
+        box.Size = HitVolume.Size(new Vector3(14f, 10f, 14f));
+        box.Center = HitVolume.Centre(new Vector3(0f, 4f, 0f));
         var marker = target.AddComponent<TargetMarker>();
         marker.ShowDistance = true;
         var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);

@@ -94,6 +94,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
         var ads = scene.Create("AdController").AddComponent<adController>();
+        gc.script_ads = ads;
         BindControls(hud, gc, ads);
         Fuel(scene, hud, gc);
         yield return 1f;

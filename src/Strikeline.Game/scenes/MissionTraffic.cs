@@ -71,8 +71,8 @@ public static class MissionTraffic
 
             var bounds = vehicle.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
             var box = vehicle.AddComponent<BoxCollider>();
-            box.Size = bounds.Max - bounds.Min;
-            box.Center = bounds.Center;
+            box.Size = HitVolume.Size(bounds.Max - bounds.Min);
+            box.Center = HitVolume.Centre(bounds.Center);
             // Only the mission's target vehicle can be struck; the controller switches its box on.
             box.Enabled = false;
             Marker(vehicle);
@@ -111,10 +111,11 @@ public static class MissionTraffic
         body.Mass = 4f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeAll;
-        // Cabin, stub wings and the front of the boom; kept clear of the rotors, which collide
-        // once the helicopter breaks up.
+        // Around the cabin, stub wings and the front of the boom; the rotors have boxes of their
+        // own, which collide once the helicopter breaks up.
         var hull = heli.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(3.8f, 3.0f, 9.2f);
+        var cabin = new Vector3(3.8f, 3.0f, 9.2f);
+        hull.Size = HitVolume.AllRound(cabin);
         hull.Center = new Vector3(0f, -0.1f, -1.2f);
 
         var tail = heli.Transform.Find("TailRotor")!.GameObject;
@@ -132,6 +133,8 @@ public static class MissionTraffic
         control.rotorBack = tail;
         control.rotorM = main;
         control.fireParticle = fire;
+        control.hull = hull;
+        control.fallingHullSize = cabin;
         return heli;
     }
 
