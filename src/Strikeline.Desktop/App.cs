@@ -99,6 +99,7 @@ public static class App
                 if (!options.Headless) PrepareAhead(options.StartScene);
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
+                if (recorder?.Replaces is { } replaced) log.Info($"--record replaces the file that was at {replaced}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;

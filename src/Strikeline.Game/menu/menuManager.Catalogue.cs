@@ -16,6 +16,8 @@ public partial class menuManager
     private const int BoxInUse = 3;
     private const int BoxUnlocked = 4;
     private const int BoxRequirement = 5;
+    // The UNLOCK pill and NEW badge of a locked missile whose level is reached.
+    private const int BoxReady = 6;
 
     private static readonly string[] s_boxNames =
         Enumerable.Range(0, MissileCatalogue.Count).Select(i => "missileBox_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -43,6 +45,13 @@ public partial class menuManager
             {
                 show(i, BoxInUse, true);
                 show(i, BoxUnlocked, false);
+                show(i, BoxLock, false);
+                show(i, BoxRequirement, false);
+            }
+            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && levelReached(i);
+            show(i, BoxReady, ready);
+            if (ready)
+            {
                 show(i, BoxLock, false);
                 show(i, BoxRequirement, false);
             }
@@ -87,13 +96,17 @@ public partial class menuManager
         if (entry.Vip == 1)
         {
             showPicture(unlock_missileMenu_vip, n);
+            unlockCard_vip.show(n);
             unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
             Show(MenuScreen.UnlockByTokens);
         }
         else if (entry.Vip == 0)
         {
             showPicture(unlock_missileMenu_nonVip, n);
-            unlockLevel_text.Text = "REACH LEVEL " + entry.Level.ToString(inv);
+            unlockCard_nonVip.show(n);
+            unlockLevel_text.Text = levelVal >= entry.Level
+                ? "LEVEL " + entry.Level.ToString(inv) + " REACHED"
+                : "REACH LEVEL " + entry.Level.ToString(inv);
             Show(MenuScreen.UnlockByLevel);
         }
         // Any other flag names no panel: both stay hidden.
@@ -107,6 +120,7 @@ public partial class menuManager
         show(selectedMissileNumb, BoxUnlocked, true);
         show(selectedMissileNumb, BoxLock, false);
         show(selectedMissileNumb, BoxRequirement, false);
+        show(selectedMissileNumb, BoxReady, false);
         World.Store.SetInt(selectedMissileName, 1);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         StartRoutine(onMissileSelected());
@@ -149,6 +163,13 @@ public partial class menuManager
         Show(MenuScreen.Start);
         startMenuMissileSlot.SetActive(true);
         showPicture(startMenuMissileSlot, selectedMissileNumb);
+    }
+
+    /// <summary>Whether the player's level has reached the level that missile <paramref name="number"/> unlocks at; never for a VIP missile, which is paid for.</summary>
+    private bool levelReached(int number)
+    {
+        var entry = MissileCatalogue.Get(number);
+        return !entry.Vip && levelVal >= entry.Level;
     }
 
     private void markInUse(int box)

@@ -43,6 +43,9 @@ public partial class menuManager : Component
 
     /// <summary>The ordinary unlock panel's line that names the required level.</summary>
     public UiText unlockLevel_text = null!;
+    /// <summary>The tapped missile's name and stat bars on each unlock panel.</summary>
+    public missileCard unlockCard_nonVip = null!;
+    public missileCard unlockCard_vip = null!;
 
     public GameObject startMenu_canvas = null!;
     public GameObject missileMenu_canvas = null!;

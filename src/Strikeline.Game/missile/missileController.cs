@@ -4,6 +4,7 @@ using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.missile;
@@ -147,7 +148,7 @@ public partial class missileController : Component
     private const float YawReadoutDivisor = 1.2f;
     // How far the display's horizon tilts either way before it stops.
     private const float HudTiltLimit = 90f;
-    // Full stick turns the missile 1/TurnDivisor degrees each physics step.
+    // Full stick turns the starter 1/TurnDivisor degrees each physics step; other models by their gain.
     private const float TurnDivisor = 1.5f;
     private const float LevelOutSeconds = 0.5f;
 
@@ -160,7 +161,8 @@ public partial class missileController : Component
         World.Match.yawHudVertical += iy * g * dt;
         if (ix != 0f || iy != 0f)
         {
-            Transform.Rotate(new Vector3(-iy / TurnDivisor, ix / TurnDivisor, 0f), Space.Self);
+            float turn = g / MissileFlight.ReferenceYawAmount;
+            Transform.Rotate(new Vector3(-iy / TurnDivisor * turn, ix / TurnDivisor * turn, 0f), Space.Self);
             var e = Transform.EulerAngles;
             missileLastRotation = new Vector3(e.X, e.Y, 0f);
             hudYawUi.Transform.LocalRotation = Rotations.FromEuler(World.Match.yawHudVertical, 0f, -World.Match.yawHudHorizontal);

@@ -44,6 +44,7 @@ public static class MissionActors
             var model = MissileModel.Create(i);
             model.AddComponent<missileAnim_manager>();
             select.missilePrefabs.Add(model);
+            select.missileFlights.Add(MissileCatalogue.Get(i).Flight);
         }
 
         var hitSpark = Effects.HitSpark();
@@ -56,8 +57,11 @@ public static class MissionActors
         mc.hitFlash_image = hud.HitFlash;
         mc.hitEffect_particle = hitSpark;
         mc.missilesParent = holder;
-        mc.flySpeed = 45f;
-        mc.yawAmount = 60f;
+        // The starter's flight as authored; the launch gives the chosen model's.
+        var starter = MissileCatalogue.Get(0).Flight;
+        mc.flySpeed = starter.FlySpeed;
+        mc.yawAmount = starter.YawAmount;
+        select.missileFlight = mc;
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.EngineHum, loop: true, volume: 0.55f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.Boost, volume: 0.8f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.5f));
