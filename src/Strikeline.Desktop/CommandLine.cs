@@ -4,6 +4,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Strikeline.Engine.Storage;
 using Strikeline.Game;
 
 namespace Strikeline.Desktop;
@@ -43,7 +44,7 @@ public static class CommandLine
     private static readonly ParserConfiguration s_parsing = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
 
     /// <summary>The text <c>--help</c> prints.</summary>
-    public static string Usage { get; } = Answer(s_root.Parse(["--help"], s_parsing));
+    public static string Usage => Answer(s_root.Parse(["--help"], s_parsing));
 
     /// <summary>The options in <paramref name="args"/>.</summary>
     /// <exception cref="UsageException">An option or value is unknown, missing or out of range.</exception>
@@ -159,8 +160,11 @@ public static class CommandLine
         return output.ToString().Split('\n', StringSplitOptions.TrimEntries).Skip(1).TakeWhile(known.Contains).Take(2).ToArray();
     }
 
+    // The same file by device and inode, so that a link or a second name is caught too.
     private static bool SameFile(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+        FileStatus.Known
+            ? FileStatus.Of(a) is { } x && FileStatus.Of(b) is { } y && (x.Device, x.Inode) == (y.Device, y.Inode)
+            : string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The value given last: an option given twice takes its second value.</summary>
     private static string? Last(ArgumentResult r, string name)

@@ -4,8 +4,9 @@ namespace Strikeline.Desktop.Tests;
 
 /// <summary>
 /// Bad input of every kind stops the program before its first frame with one line naming the
-/// problem and exit code 2. In the cases, {dir} is a fresh folder holding script.txt (the case's
-/// script, when it has one) and file.txt (a plain file).
+/// problem and exit code 2. In the cases, {dir} is a fresh folder holding file.txt (a plain file)
+/// and, when the case has a script, script.txt with a symbolic link (link.txt) and a hard link
+/// (hard.txt) to it; pipe is a named pipe.
 /// </summary>
 public class BadInputTests
 {
@@ -25,6 +26,10 @@ public class BadInputTests
         { ["--headless", "--soak", "5", "--autopilot"], null, "strikeline: --soak plays by itself: no --input-script, --autopilot or --frames; try --help" },
         { ["--headless", "--soak", "0"], null, "strikeline: --soak must be at least 1, not 0; try --help" },
         { ["--width", "100000", "--height", "100000"], null, "strikeline: --width must be at most 16384, not 100000; try --help" },
+        // Settings.
+        { ["--setting", "Ads:InterstitialSeconds=1099511627776"], null,
+            "strikeline: --setting Ads:InterstitialSeconds: Ads:InterstitialSeconds must be from 0 to 3600 seconds, not '1099511627776'" },
+        { ["--setting", "Ads:Fil=false"], null, "strikeline: --setting Ads:Fil: unknown setting Ads:Fil" },
         { ["--widht", "1280"], null, "strikeline: unknown option --widht (did you mean --width?); try --help" },
         // Input scripts.
         { ["--input-script", "{dir}"], null, "strikeline: {dir}: is a directory; try --help" },
@@ -33,6 +38,15 @@ public class BadInputTests
         { ["--input-script", "{dir}/script.txt"], string.Concat(Enumerable.Repeat("at 1 up\n", 5000)) + "at 0.5 up\n",
             "{dir}/script.txt:5001: time 0.5 is before the previous event's time 1" },
         { ["--input-script", "{dir}/script.txt", "--record", "{dir}/run.txt"], "at 1 key Q down", "{dir}/script.txt:1: unknown key 'Q'" },
+        { ["--record", "{dir}/link.txt", "--input-script", "{dir}/script.txt"], "at 1 up", "strikeline: --record and --input-script name the same file" },
+        { ["--record", "{dir}/script.txt", "--input-script", "{dir}/hard.txt"], "at 1 up", "strikeline: --record and --input-script name the same file" },
+        { ["--input-script", "/dev/zero"], null, "strikeline: /dev/zero: the input script must be a regular file, not a pipe or device" },
+        { ["--input-script", "{dir}/pipe"], null, "strikeline: {dir}/pipe: the input script must be a regular file, not a pipe or device" },
+        { ["--input-script", "{dir}/script.txt"], "at 1 up\n# " + new string('x', 5000) + "\n", "{dir}/script.txt:2: line too long (more than 4096 characters)" },
+        { ["--input-script", "{dir}/script.txt"], new string('a', 3_000_000), "{dir}/script.txt:1: line too long (more than 4096 characters)" },
+        { ["--input-script", "{dir}/script.txt"], "at 1 down 99999999 -5", "{dir}/script.txt:1: point 99999999 -5 is off the logical screen (x 0 to 1920, y 0 to 1080)" },
+        { ["--input-script", "{dir}/script.txt"], "at 1 down 960 300\nat 2 move 1921 300", "{dir}/script.txt:2: point 1921 300 is off the logical screen" },
+        { ["--input-script", "{dir}/script.txt"], "at 1e308 up", "{dir}/script.txt:1: time 1e308 is past the latest an event may have, 1000000 s" },
     };
 
     [Theory]
@@ -42,7 +56,13 @@ public class BadInputTests
         using var dir = new TempFolder();
         string Fill(string s) => s.Replace("{dir}", dir.Path);
         File.WriteAllText(dir.File("file.txt"), "a plain file");
-        if (script is not null) File.WriteAllText(dir.File("script.txt"), script);
+        if (script is not null)
+        {
+            File.WriteAllText(dir.File("script.txt"), script);
+            File.CreateSymbolicLink(dir.File("link.txt"), dir.File("script.txt"));
+            Assert.Equal(0, link(dir.File("script.txt"), dir.File("hard.txt")));
+        }
+        if (args.Contains("{dir}/pipe")) Assert.Equal(0, mkfifo(dir.File("pipe"), 0x180));
         string data = dir.File("data");
         var stdout = new StringWriter();
         var stderr = new StringWriter();
@@ -57,6 +77,12 @@ public class BadInputTests
         // A refused recording leaves nothing behind, and a recording is only begun once all else is checked.
         Assert.False(File.Exists(dir.File("run.txt")), "a recording was begun");
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string added);
 
     public static TheoryData<string, string> SavedValues => new()
     {

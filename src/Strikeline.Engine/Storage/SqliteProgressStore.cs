@@ -58,7 +58,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private readonly byte[] _encodedPath;
     private readonly Log _log;
     private readonly Action<SqliteConnection>? _configure;
-    private long _identity;
+    // The file the store opened: a path that names no file, or another, means it was taken away.
+    private FileStatus? _identity;
     // The file was found deleted or replaced; the next write makes it again.
     private bool _lost;
     private int _batchDepth;
@@ -68,7 +69,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private SqliteProgressStore(SqliteConnection connection, string path, Log log, Action<SqliteConnection>? configure)
     {
         _path = path;
-        _encodedPath = FileIdentity.Encode(path);
+        _encodedPath = FileStatus.Encode(path);
         _log = log;
         _configure = configure;
         Attach(connection);
@@ -228,7 +229,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         if (!_lost)
         {
-            if (FileIdentity.Of(_encodedPath) == _identity) return true;
+            if (Identity() == _identity) return true;
             Lose();
             return false;
         }
@@ -261,8 +262,14 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         _connection = connection;
         _setInt = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "int"), _intKey, _intValue);
         _setFloat = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "float"), _floatKey, _floatValue);
-        _identity = FileIdentity.Of(_encodedPath);
+        _identity = Identity();
     }
+
+    // Where the system cannot tell files apart, only a missing file shows.
+    private FileStatus? Identity() =>
+        FileStatus.TryGet(_encodedPath, out FileStatus status) ? status
+        : !FileStatus.Known && File.Exists(_path) ? default(FileStatus)
+        : null;
 
     private void Detach()
     {

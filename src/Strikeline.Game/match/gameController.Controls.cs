@@ -34,30 +34,30 @@ public partial class gameController
     }
 
     /// <summary>Next mission: loads the scene with that build index, which draws a new mission.</summary>
-    public void loadMission(int sceneId) => changeScene(sceneId, retry: false);
+    public void loadMission(int sceneId) => ChangeScene(sceneId, retry: false);
 
     /// <summary>Play again: loads the scene with that build index to fly this same mission once more.</summary>
-    public void retryMission(int sceneId) => changeScene(sceneId, retry: true);
+    public void RetryMission(int sceneId) => ChangeScene(sceneId, retry: true);
 
     /// <summary>Back to the menu: loads the scene with that build index.</summary>
-    public void loadMenu(int sceneId) => changeScene(sceneId, retry: false);
+    public void loadMenu(int sceneId) => ChangeScene(sceneId, retry: false);
 
-    private void changeScene(int sceneId, bool retry)
+    private void ChangeScene(int sceneId, bool retry)
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.
         if (waitForReload) return;
         if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
         World.Match.retryRequested = retry;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
-        if (World.Match.gameover && script_ads.Exists() && script_ads!.interstitialBeforeLeaving(() => beginLoad(sceneId)))
+        if (World.Match.gameover && script_ads.Exists() && script_ads!.InterstitialBeforeLeaving(() => BeginLoad(sceneId)))
         {
             waitForReload = true;
             return;
         }
-        beginLoad(sceneId);
+        BeginLoad(sceneId);
     }
 
-    private void beginLoad(int sceneId)
+    private void BeginLoad(int sceneId)
     {
         var load = World.Scenes.LoadAsync(sceneId);
         waitForReload = !load.IsDone;
@@ -82,7 +82,7 @@ public partial class gameController
         int balance = SavedCounters.Add(store, SavedKeys.Tokens, -World.Match.tokenCostRefuel);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
-        yield return RefuelWait;
+        yield return s_refuelWait;
         _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
         tokenCost_txt.Text = briefNotice.TokenPrice(World.Match.tokenCostRefuel);

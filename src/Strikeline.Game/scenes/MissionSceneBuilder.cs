@@ -4,6 +4,7 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.ads;
 using Strikeline.Game.camera;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.content.sound;
 using Strikeline.Game.content.ui;
 using Strikeline.Game.fuel;
@@ -96,7 +97,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var ads = scene.Create("AdController").AddComponent<adController>();
         gc.script_ads = ads;
         BindControls(hud, gc, ads);
-        Fuel(scene, hud, gc);
+        missile.GameObject.GetComponentInChildren<missileSelect_inGame>()!.fuelGauge = Fuel(scene, hud);
         yield return 1f;
     }
 
@@ -104,7 +105,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        Action again = () => gc.retryMission(StrikelineGame.MissionScene);
+        Action again = () => gc.RetryMission(StrikelineGame.MissionScene);
         Action next = () => gc.loadMission(StrikelineGame.MissionScene);
         Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
         hud.PauseRetryButton.OnClick = again;
@@ -119,7 +120,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, ads.x2RewardedAd);
     }
 
-    private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)
+    private static fuelManager Fuel(Scene scene, MissionHudParts hud)
     {
         var o = scene.Create("FuelManager");
         var fuel = o.AddComponent<fuelManager>();
@@ -131,8 +132,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         fuel.b = ColorF.FromHex(0xD6F25A);
         fuel.c = ColorF.FromHex(0xFFB02E);
         fuel.d = ColorF.FromHex(0xFF3B30);
-        fuel.fuelCountdownVal = 40f;
+        fuel.fuelCountdownVal = MissileCatalogue.Get(0).Flight.FullTank;
         o.AddComponent<fuelSpawner>();
+        return fuel;
     }
 
     private static SceneLook DesertLook() => new()

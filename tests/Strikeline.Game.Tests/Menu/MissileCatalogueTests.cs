@@ -199,7 +199,7 @@ public class MissileCatalogueTests
             var e = content.catalogue.MissileCatalogue.Get(i);
             Assert.True(run.World.Ui.PressButton("missileBox_" + i));
             Assert.Equal((i, e.Level, e.Price, e.Vip ? 1 : 0), (menu.selectedMissileNumb, menu.unlockLevel, menu.tokenCostUnlock, menu.isVipMissile));
-            Assert.Equal(6, MenuScreenTests.Box(menu, i).ChildCount);
+            Assert.Equal(7, MenuScreenTests.Box(menu, i).ChildCount);
         }
         Assert.Empty(run.Errors);
     }

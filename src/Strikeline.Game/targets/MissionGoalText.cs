@@ -5,7 +5,7 @@ using Strikeline.Game.match;
 namespace Strikeline.Game.targets;
 
 /// <summary>Names the mission's target on the mission panel once the kind is drawn: "DESTROY THE BUNKER".</summary>
-public class missionGoalText : Component
+public class MissionGoalText : Component
 {
     public UiText goalTxt = null!;
 
