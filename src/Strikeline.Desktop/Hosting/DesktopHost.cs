@@ -27,7 +27,7 @@ public sealed class DesktopHost
 
     /// <summary>
     /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
-    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, the window
+    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the interface, the window
     /// shows <paramref name="icon"/>, and <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
     /// </summary>
     public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame)
@@ -93,7 +93,7 @@ public sealed class DesktopHost
     private int Loop(Func<(World World, InputFeed Feed)> start)
     {
         var audio = RaylibAudioBackend.TryCreate(_log);
-        using var drawer = new FrameDrawer(_log);
+        using var drawer = new FrameDrawer(_log) { Notice = _notice };
         World? world = null;
         try
         {
@@ -145,7 +145,6 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             drawer.Present(step.Box);
-            _notice.Draw(step.Box);
             drawer.HandOver();
             bool last = frames == _options.Frames;
             var shown = step;
