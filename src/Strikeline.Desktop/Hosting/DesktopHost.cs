@@ -55,8 +55,15 @@ public sealed class DesktopHost
             return 1;
         }
         RaylibLog.RouteTo(log);
+        RaylibLog.PlatformFailed = reason =>
+        {
+            log.Error($"the window cannot be opened: {reason} (--headless runs without one)");
+            // Raylib would crash on its way back from here; nothing has been played or saved yet.
+            Environment.Exit(App.Crash);
+        };
         Raylib.SetConfigFlags(WindowConfig.Flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
+        RaylibLog.PlatformFailed = null;
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is a display available? --headless runs without one)");

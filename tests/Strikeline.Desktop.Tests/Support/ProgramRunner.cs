@@ -25,10 +25,11 @@ internal static class ProgramRunner
 
     /// <summary>Runs the program with <paramref name="args"/>, on <paramref name="display"/> when given.</summary>
     /// <param name="withoutDisplay">Run with DISPLAY removed from the environment.</param>
+    /// <param name="displayName">A DISPLAY of the caller's own, in place of <paramref name="display"/>.</param>
     public static Result Run(IEnumerable<string> args, VirtualDisplay? display = null, string? stdin = null, int timeoutSeconds = 600,
-        bool withoutDisplay = false)
+        bool withoutDisplay = false, string? displayName = null)
     {
-        using var p = Start(args, display, withoutDisplay);
+        using var p = Start(args, display, withoutDisplay, displayName);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (stdin is not null) p.StandardInput.Write(stdin);
@@ -45,7 +46,7 @@ internal static class ProgramRunner
     /// Starts the program with <paramref name="args"/>, on <paramref name="display"/> when given, and
     /// leaves it running; its output and input are the caller's to read, close or ignore.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, VirtualDisplay? display = null, bool withoutDisplay = false)
+    public static Process Start(IEnumerable<string> args, VirtualDisplay? display = null, bool withoutDisplay = false, string? displayName = null)
     {
         var start = new ProcessStartInfo("dotnet", [ProgramDll, .. args])
         {
@@ -55,7 +56,7 @@ internal static class ProgramRunner
             UseShellExecute = false,
             WorkingDirectory = s_workingDirectory,
         };
-        if (display is not null) start.Environment["DISPLAY"] = display.Name;
+        if ((displayName ?? display?.Name) is { } name) start.Environment["DISPLAY"] = name;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
         return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
     }
