@@ -30,7 +30,7 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         using var dir = new TempFolder();
         using var gone = new OneConnectionDisplay(display.Display.Name);
 
-        var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.File("data")], displayName: gone.Name);
+        var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.File("data")], environment: new Dictionary<string, string> { ["DISPLAY"] = gone.Name });
 
         Assert.True(gone.Used, "the program's own check never connected");
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
