@@ -46,7 +46,7 @@ public static class App
             }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
-            ads = AppSettings.Load(AppSettings.DefaultPath, Environment.GetEnvironmentVariables(), options.Settings);
+            ads = AppSettings.Load(AppSettings.DefaultPath, options.Settings);
             // Last, as it replaces the file: nothing else on the command line can fail after it.
             if (options.Record is { } record) recorder = InputRecorder.Create(record);
         }

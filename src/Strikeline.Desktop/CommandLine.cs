@@ -44,7 +44,7 @@ public static class CommandLine
     private static readonly ParserConfiguration s_parsing = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
 
     /// <summary>The text <c>--help</c> prints.</summary>
-    public static string Usage { get; } = Answer(s_root.Parse(["--help"], s_parsing));
+    public static string Usage => Answer(s_root.Parse(["--help"], s_parsing));
 
     /// <summary>The options in <paramref name="args"/>.</summary>
     /// <exception cref="UsageException">An option or value is unknown, missing or out of range.</exception>

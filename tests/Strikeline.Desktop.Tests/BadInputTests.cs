@@ -26,6 +26,10 @@ public class BadInputTests
         { ["--headless", "--soak", "5", "--autopilot"], null, "strikeline: --soak plays by itself: no --input-script, --autopilot or --frames; try --help" },
         { ["--headless", "--soak", "0"], null, "strikeline: --soak must be at least 1, not 0; try --help" },
         { ["--width", "100000", "--height", "100000"], null, "strikeline: --width must be at most 16384, not 100000; try --help" },
+        // Settings.
+        { ["--setting", "Ads:InterstitialSeconds=1099511627776"], null,
+            "strikeline: --setting Ads:InterstitialSeconds: Ads:InterstitialSeconds must be from 0 to 3600 seconds, not '1099511627776'" },
+        { ["--setting", "Ads:Fil=false"], null, "strikeline: --setting Ads:Fil: unknown setting Ads:Fil" },
         { ["--widht", "1280"], null, "strikeline: unknown option --widht (did you mean --width?); try --help" },
         // Input scripts.
         { ["--input-script", "{dir}"], null, "strikeline: {dir}: is a directory; try --help" },

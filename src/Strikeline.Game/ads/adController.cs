@@ -24,7 +24,7 @@ public class adController : Component
     {
         idInterstitial = World.Ads.Settings.InterstitialUnitId;
         idRewarded = World.Ads.Settings.RewardedUnitId;
-        World.Ads.Initialize(onInitialised);
+        World.Ads.Initialize(OnInitialised);
     }
 
     /// <summary>
@@ -35,7 +35,7 @@ public class adController : Component
     /// <remarks>
     /// Shown on leaving rather than at the outcome, so the strike or the crash is never hidden.
     /// </remarks>
-    public bool interstitialBeforeLeaving(Action leave)
+    public bool InterstitialBeforeLeaving(Action leave)
     {
         var m = World.Match;
         bool drawn = (m.targetHit && m.interstitialAd_randomNumb == 1) || (m.crashed && m.interstitialAd_randomNumb == 2);
@@ -47,10 +47,10 @@ public class adController : Component
     }
 
     /// <summary>The double-score offer's control: shows the rewarded advert for a second payment of the score.</summary>
-    public void x2RewardedAd() => showRewarded(x2: true);
+    public void x2RewardedAd() => ShowRewarded(x2: true);
 
     /// <summary>The fuel offer's control: shows the rewarded advert for a full tank.</summary>
-    public void refuelRewardedAd() => showRewarded(x2: false);
+    public void refuelRewardedAd() => ShowRewarded(x2: false);
 
     /// <summary>Shows the interstitial if it has loaded and was not shown; false when it could not be.</summary>
     public bool showInterstitial()
@@ -107,17 +107,17 @@ public class adController : Component
     public void RegisterEventHandlers(RewardedAdvert ad)
     {
         var world = World;
-        ad.FullScreenContentClosed += () => onRewardedClosed(world.Match, world);
+        ad.FullScreenContentClosed += () => OnRewardedClosed(world.Match, world);
     }
 
-    private void onInitialised()
+    private void OnInitialised()
     {
         if (IsDestroyed) return;
         loadRewardedAd();
         loadInterstitialAd();
     }
 
-    private void showRewarded(bool x2)
+    private void ShowRewarded(bool x2)
     {
         if (!AdLoad.Ready(adRewarded))
         {
@@ -130,7 +130,7 @@ public class adController : Component
         adRewarded!.Show(static _ => { });
     }
 
-    private static void onRewardedClosed(MatchState m, World world)
+    private static void OnRewardedClosed(MatchState m, World world)
     {
         if (m.x2Reward)
         {

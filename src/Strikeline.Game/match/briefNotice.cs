@@ -12,7 +12,7 @@ namespace Strikeline.Game.match;
 /// </summary>
 public class briefNotice : Component
 {
-    private static readonly WaitSeconds Moment = new(2.5f);
+    private static readonly WaitSeconds s_moment = new(2.5f);
 
     public UiText text = null!;
 
@@ -42,7 +42,7 @@ public class briefNotice : Component
     {
         text.Text = line;
         GameObject.SetActive(true);
-        StartRoutine(hideLater(++_shown));
+        StartRoutine(HideLater(++_shown));
     }
 
     /// <inheritdoc />
@@ -53,9 +53,9 @@ public class briefNotice : Component
         GameObject.SetActive(false);
     }
 
-    private IEnumerator hideLater(int mine)
+    private IEnumerator HideLater(int mine)
     {
-        yield return Moment;
+        yield return s_moment;
         if (mine == _shown) GameObject.SetActive(false);
     }
 }

@@ -34,26 +34,26 @@ public partial class gameController
     }
 
     /// <summary>Play again or next mission: loads the scene with that build index.</summary>
-    public void loadMission(int sceneId) => changeScene(sceneId);
+    public void loadMission(int sceneId) => ChangeScene(sceneId);
 
     /// <summary>Back to the menu: loads the scene with that build index.</summary>
-    public void loadMenu(int sceneId) => changeScene(sceneId);
+    public void loadMenu(int sceneId) => ChangeScene(sceneId);
 
-    private void changeScene(int sceneId)
+    private void ChangeScene(int sceneId)
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.
         if (waitForReload) return;
         if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
-        if (World.Match.gameover && script_ads.Exists() && script_ads!.interstitialBeforeLeaving(() => beginLoad(sceneId)))
+        if (World.Match.gameover && script_ads.Exists() && script_ads!.InterstitialBeforeLeaving(() => BeginLoad(sceneId)))
         {
             waitForReload = true;
             return;
         }
-        beginLoad(sceneId);
+        BeginLoad(sceneId);
     }
 
-    private void beginLoad(int sceneId)
+    private void BeginLoad(int sceneId)
     {
         var load = World.Scenes.LoadAsync(sceneId);
         waitForReload = !load.IsDone;
@@ -78,7 +78,7 @@ public partial class gameController
         int balance = SavedCounters.Add(store, SavedKeys.Tokens, -World.Match.tokenCostRefuel);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
-        yield return RefuelWait;
+        yield return s_refuelWait;
         _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
         tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";

@@ -11,7 +11,7 @@ public partial class gameController
 
     private int _countdownShown;
 
-    private void groundWatch()
+    private void GroundWatch()
     {
         if (!World.Physics.Raycast(missileBody.Transform.Position, -Vector3.UnitY, out hit)) return;
         string tag = hit.Collider.GameObject.Tag;
@@ -20,7 +20,7 @@ public partial class gameController
             if (hit.Distance < World.Rules.CrashHeight)
             {
                 World.Match.crashed = true;
-                if (!World.Match.fxExplode) crashFx();
+                if (!World.Match.fxExplode) ShowCrashFx();
             }
             if (hit.Distance < World.Rules.LowFlightHeight)
             {
@@ -32,12 +32,12 @@ public partial class gameController
         if (tag == Tags.Plane)
         {
             World.Match.crashed = true;
-            if (!World.Match.fxExplode) crashFx();
+            if (!World.Match.fxExplode) ShowCrashFx();
             World.Log.Info("plane ray hit");
         }
     }
 
-    private void crashFx()
+    private void ShowCrashFx()
     {
         if (script_fx.Exists()) script_fx!.crashFx();
     }
@@ -62,7 +62,7 @@ public partial class gameController
         if (n == 0)
         {
             World.Match.crashed = true;
-            crashFx();
+            ShowCrashFx();
             missileHud.SetActive(false);
         }
     }

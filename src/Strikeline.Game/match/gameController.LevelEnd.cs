@@ -13,17 +13,17 @@ public partial class gameController
     private IEnumerator levelEndScoreValueSmoothSet()
     {
         scoreVal_txt.Text = "+" + World.Match.gainedScoreInLevel.ToString(CultureInfo.InvariantCulture);
-        yield return ScoreShowWait;
+        yield return s_scoreShowWait;
         compeleted_endUiAnim = true;
     }
 
-    private void saveLevelUp()
+    private void SaveLevelUp()
     {
         World.Store.SetInt(SavedKeys.Level, levelValue);
         World.Store.SetFloat(SavedKeys.SliderScore, 0f);
     }
 
-    private void levelEndStep()
+    private void LevelEndStep()
     {
         var store = World.Store;
         if (levelSlider.Value == levelSlider.MaxValue)
@@ -35,7 +35,7 @@ public partial class gameController
             uiSources[1].Play();
             // The new level and the emptied bar in one save: a crash between two writes would
             // leave a full bar that raises the level once more in the next mission.
-            store.WriteTogether(saveLevelUp);
+            store.WriteTogether(SaveLevelUp);
         }
 
         if (levelSlider.Value != levelSlider.MaxValue && World.Match.sliderScore > 0f)

@@ -22,38 +22,38 @@ public partial class menuManager
     private static readonly string[] s_boxNames =
         Enumerable.Range(0, MissileCatalogue.Count).Select(i => "missileBox_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    private static readonly WaitSeconds BackToStartWait = new(0.3f);
+    private static readonly WaitSeconds s_backToStartWait = new(0.3f);
 
     /// <summary>The missile control of the start menu: opens the missile menu with every box's marks drawn.</summary>
     public void loadMissileChangeMenu()
     {
-        lastSelectedMissileNumb = savedMissileInUse(report: false);
+        lastSelectedMissileNumb = SavedMissileInUse(report: false);
         Show(MenuScreen.Missiles);
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
-            show(i, BoxHighlight, false);
+            ShowBoxPart(i, BoxHighlight, false);
             selectedMissileName = SavedKeys.Missile(i);
             missileSave = World.Store.GetInt(selectedMissileName, 0);
             if (missileSave == 1 && i != lastSelectedMissileNumb)
             {
-                show(i, BoxUnlocked, true);
-                show(i, BoxInUse, false);
-                show(i, BoxLock, false);
-                show(i, BoxRequirement, false);
+                ShowBoxPart(i, BoxUnlocked, true);
+                ShowBoxPart(i, BoxInUse, false);
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
             }
             if (i == lastSelectedMissileNumb)
             {
-                show(i, BoxInUse, true);
-                show(i, BoxUnlocked, false);
-                show(i, BoxLock, false);
-                show(i, BoxRequirement, false);
+                ShowBoxPart(i, BoxInUse, true);
+                ShowBoxPart(i, BoxUnlocked, false);
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
             }
-            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && levelReached(i);
-            show(i, BoxReady, ready);
+            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && LevelReached(i);
+            ShowBoxPart(i, BoxReady, ready);
             if (ready)
             {
-                show(i, BoxLock, false);
-                show(i, BoxRequirement, false);
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
             }
         }
     }
@@ -72,8 +72,8 @@ public partial class menuManager
         World.Log.Info("missile: " + n.ToString(inv) + " || required level: " + entry.Level.ToString(inv) + " || required token: " + entry.Price.ToString(inv));
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
-            if (i == n) show(i, BoxHighlight, true);
-            else if (child(i, BoxHighlight).ActiveSelf) show(i, BoxHighlight, false);
+            if (i == n) ShowBoxPart(i, BoxHighlight, true);
+            else if (BoxPart(i, BoxHighlight).ActiveSelf) ShowBoxPart(i, BoxHighlight, false);
         }
         unlockLevel = entry.Level;
         selectedMissileNumb = n;
@@ -95,15 +95,15 @@ public partial class menuManager
         World.Log.Info("missile is not unlocked");
         if (entry.Vip == 1)
         {
-            showPicture(unlock_missileMenu_vip, n);
-            unlockCard_vip.show(n);
+            ShowPicture(unlock_missileMenu_vip, n);
+            unlockCard_vip.Show(n);
             unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
             Show(MenuScreen.UnlockByTokens);
         }
         else if (entry.Vip == 0)
         {
-            showPicture(unlock_missileMenu_nonVip, n);
-            unlockCard_nonVip.show(n);
+            ShowPicture(unlock_missileMenu_nonVip, n);
+            unlockCard_nonVip.Show(n);
             unlockLevel_text.Text = levelVal >= entry.Level
                 ? "LEVEL " + entry.Level.ToString(inv) + " REACHED"
                 : "REACH LEVEL " + entry.Level.ToString(inv);
@@ -117,10 +117,10 @@ public partial class menuManager
     public void unlockMissile_byLevel()
     {
         if (levelVal < unlockLevel) return;
-        show(selectedMissileNumb, BoxUnlocked, true);
-        show(selectedMissileNumb, BoxLock, false);
-        show(selectedMissileNumb, BoxRequirement, false);
-        show(selectedMissileNumb, BoxReady, false);
+        ShowBoxPart(selectedMissileNumb, BoxUnlocked, true);
+        ShowBoxPart(selectedMissileNumb, BoxLock, false);
+        ShowBoxPart(selectedMissileNumb, BoxRequirement, false);
+        ShowBoxPart(selectedMissileNumb, BoxReady, false);
         World.Store.SetInt(selectedMissileName, 1);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         StartRoutine(onMissileSelected());
@@ -144,42 +144,42 @@ public partial class menuManager
             SavedCounters.Add(store, SavedKeys.Tokens, -tokenCostUnlock);
             store.SetInt(selectedMissileName, 1);
         });
-        show(selectedMissileNumb, BoxUnlocked, true);
-        show(selectedMissileNumb, BoxLock, false);
+        ShowBoxPart(selectedMissileNumb, BoxUnlocked, true);
+        ShowBoxPart(selectedMissileNumb, BoxLock, false);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(inv));
         StartRoutine(onMissileSelected());
     }
 
     private IEnumerator onMissileSelected()
     {
-        int p = savedMissileInUse(report: false);
-        markInUse(p);
-        markInUse(selectedMissileNumb);
+        int p = SavedMissileInUse(report: false);
+        MarkInUse(p);
+        MarkInUse(selectedMissileNumb);
         World.Store.SetInt(SavedKeys.LastSelectedMissile, selectedMissileNumb);
         Show(MenuScreen.MissileChosen);
         World.Log.Info("selected missile: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
-        yield return BackToStartWait;
+        yield return s_backToStartWait;
 
         Show(MenuScreen.Start);
         startMenuMissileSlot.SetActive(true);
-        showPicture(startMenuMissileSlot, selectedMissileNumb);
+        ShowPicture(startMenuMissileSlot, selectedMissileNumb);
     }
 
     /// <summary>Whether the player's level has reached the level that missile <paramref name="number"/> unlocks at; never for a VIP missile, which is paid for.</summary>
-    private bool levelReached(int number)
+    private bool LevelReached(int number)
     {
         var entry = MissileCatalogue.Get(number);
         return !entry.Vip && levelVal >= entry.Level;
     }
 
-    private void markInUse(int box)
+    private void MarkInUse(int box)
     {
-        show(box, BoxInUse, box == selectedMissileNumb);
-        show(box, BoxUnlocked, box != selectedMissileNumb);
+        ShowBoxPart(box, BoxInUse, box == selectedMissileNumb);
+        ShowBoxPart(box, BoxUnlocked, box != selectedMissileNumb);
     }
 
-    private GameObject child(int box, int index) =>
+    private GameObject BoxPart(int box, int index) =>
         missileSelectionBoxes.Transform.Find(s_boxNames[box])!.GetChild(index).GameObject;
 
-    private void show(int box, int index, bool shown) => child(box, index).SetActive(shown);
+    private void ShowBoxPart(int box, int index, bool shown) => BoxPart(box, index).SetActive(shown);
 }

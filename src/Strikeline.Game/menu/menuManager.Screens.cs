@@ -7,7 +7,7 @@ namespace Strikeline.Game.menu;
 
 public partial class menuManager
 {
-    private static readonly WaitSeconds SettingsRetractWait = new(0.3f);
+    private static readonly WaitSeconds s_settingsRetractWait = new(0.3f);
 
     /// <summary>The start control: shows the loading screen and loads the mission behind it.</summary>
     public void loadMission()
@@ -48,7 +48,7 @@ public partial class menuManager
 
     private IEnumerator settingsDelay()
     {
-        yield return SettingsRetractWait;
+        yield return s_settingsRetractWait;
         settings_values.SetActive(false);
         settingsOpened = false;
     }
@@ -57,7 +57,7 @@ public partial class menuManager
     public void loadTokenShop() => Show(MenuScreen.Tokens);
 
     /// <summary>The records control of the start menu.</summary>
-    public void loadRecords() => Show(MenuScreen.Records);
+    public void LoadRecords() => Show(MenuScreen.Records);
 
     /// <summary>The back controls of the missile menu, the token screen and the records.</summary>
     public void returnHome() => Show(MenuScreen.Start);
@@ -79,28 +79,28 @@ public partial class menuManager
         };
         if (opened is bool open) missileMenuOpened = open;
         // Hide first, then show, so no two screens are up at once, even for their callbacks.
-        showParts(screen, shown: false);
-        showParts(screen, shown: true);
+        ShowParts(screen, shown: false);
+        ShowParts(screen, shown: true);
         if (opened == true && settingsOpened) loadSettings();
     }
 
-    private void showParts(MenuScreen screen, bool shown)
+    private void ShowParts(MenuScreen screen, bool shown)
     {
         bool missileMenu = screen is MenuScreen.Missiles or MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.MissileChosen;
         bool frame = screen != MenuScreen.Loading;
-        showPart(startMenu_canvas, screen == MenuScreen.Start, shown);
-        showPart(missileMenu_canvas, missileMenu, shown);
-        showPart(unlock_missileMenu_nonVip, screen == MenuScreen.UnlockByLevel, shown);
-        showPart(unlock_missileMenu_vip, screen == MenuScreen.UnlockByTokens, shown);
-        showPart(tokenShop_canvas, screen == MenuScreen.Tokens, shown);
-        showPart(records_canvas, screen == MenuScreen.Records, shown);
-        showPart(loadingUi, screen == MenuScreen.Loading, shown);
-        showPart(top_mainCanvas, frame, shown);
-        showPart(middile_mainCanvas, frame, shown);
-        showPart(bottom_mainCanvas, frame, shown);
+        ShowPart(startMenu_canvas, screen == MenuScreen.Start, shown);
+        ShowPart(missileMenu_canvas, missileMenu, shown);
+        ShowPart(unlock_missileMenu_nonVip, screen == MenuScreen.UnlockByLevel, shown);
+        ShowPart(unlock_missileMenu_vip, screen == MenuScreen.UnlockByTokens, shown);
+        ShowPart(tokenShop_canvas, screen == MenuScreen.Tokens, shown);
+        ShowPart(records_canvas, screen == MenuScreen.Records, shown);
+        ShowPart(loadingUi, screen == MenuScreen.Loading, shown);
+        ShowPart(top_mainCanvas, frame, shown);
+        ShowPart(middile_mainCanvas, frame, shown);
+        ShowPart(bottom_mainCanvas, frame, shown);
     }
 
-    private static void showPart(GameObject part, bool partShown, bool pass)
+    private static void ShowPart(GameObject part, bool partShown, bool pass)
     {
         if (partShown == pass) part.SetActive(pass);
     }

@@ -12,7 +12,7 @@ public class missileCard : Component
     public List<UiImage> statFills = new();
 
     /// <summary>Shows missile <paramref name="number"/>'s name and bars.</summary>
-    public void show(int number)
+    public void Show(int number)
     {
         if (missileName is not null) missileName.Text = MissileCatalogue.Get(number).Name;
         float[] shares = MissileStats.Of(number);

@@ -17,17 +17,17 @@ public class recordsBoard : Component
     /// <summary>The count of each medal, worst first.</summary>
     public List<UiText> medalTxts = new();
 
-    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
         var store = World.Store;
         foreach (var kind in TargetKinds.All)
-            bestTimeTxts[(int)kind].Text = SavedRecords.BestTime(store, kind) is float t ? t.ToString("0.00", Inv) + " S" : "-";
-        strikesTxt.Text = store.GetInt(SavedKeys.Strikes).ToString(Inv);
-        missionsFlownTxt.Text = store.GetInt(SavedKeys.MissionsFlown).ToString(Inv);
-        shotDownTxt.Text = store.GetInt(SavedKeys.ShotDown).ToString(Inv);
-        foreach (var medal in Medals.All) medalTxts[(int)medal].Text = store.GetInt(SavedKeys.Medals(medal)).ToString(Inv);
+            bestTimeTxts[(int)kind].Text = SavedRecords.BestTime(store, kind) is float t ? t.ToString("0.00", s_inv) + " S" : "-";
+        strikesTxt.Text = store.GetInt(SavedKeys.Strikes).ToString(s_inv);
+        missionsFlownTxt.Text = store.GetInt(SavedKeys.MissionsFlown).ToString(s_inv);
+        shotDownTxt.Text = store.GetInt(SavedKeys.ShotDown).ToString(s_inv);
+        foreach (var medal in Medals.All) medalTxts[(int)medal].Text = store.GetInt(SavedKeys.Medals(medal)).ToString(s_inv);
     }
 }

@@ -96,7 +96,7 @@ public partial class missileController : Component
         if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
         {
             moveForward(dt);
-            if (World.Match.screenClickedOnPlay) steer(dt, released);
+            if (World.Match.screenClickedOnPlay) Steer(dt, released);
             if (World.Match.outOfFuel && World.Time.FrameCount % 3 == 0)
             {
                 fullJet_missileParticle.SetActive(false);
@@ -104,7 +104,7 @@ public partial class missileController : Component
             }
             if (!missileSources[0].IsPlaying && SoundOn) missileSources[0].Play();
         }
-        if (World.Match.crashed || World.Match.targetHit) endStep();
+        if (World.Match.crashed || World.Match.targetHit) EndStep();
     }
 
     /// <inheritdoc />
@@ -113,7 +113,7 @@ public partial class missileController : Component
         if (World.Input.PointerUp && _lastStepFrame != World.Time.FrameCount) _releaseUnseen = true;
     }
 
-    private void endStep()
+    private void EndStep()
     {
         if (!World.Match.fxExplode)
         {
@@ -152,7 +152,7 @@ public partial class missileController : Component
     private const float TurnDivisor = 1.5f;
     private const float LevelOutSeconds = 0.5f;
 
-    private void steer(float dt, bool released)
+    private void Steer(float dt, bool released)
     {
         float ix = World.Match.handleInput.X, iy = World.Match.handleInput.Y, g = yawAmount;
         World.Match.yaw += ix * g * dt / YawReadoutDivisor;

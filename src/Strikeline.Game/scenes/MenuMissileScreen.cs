@@ -17,12 +17,12 @@ namespace Strikeline.Game.scenes;
 internal static class MenuMissileScreen
 {
     private const int Columns = 4;
-    private static readonly Vector2 BoxSize = new(390f, 236f);
-    private static readonly Vector2 Gap = new(26f, 24f);
-    private static readonly ColorF BoxFace = new(0.10f, 0.13f, 0.18f, 0.92f);
-    private static readonly ColorF Owned = new(0.2f, 0.45f, 0.75f);
-    private static readonly ColorF InUse = new(0.12f, 0.6f, 0.34f);
-    private static readonly ColorF Vip = ColorF.FromHex(0x9D5CE0);
+    private static readonly Vector2 s_boxSize = new(390f, 236f);
+    private static readonly Vector2 s_gap = new(26f, 24f);
+    private static readonly ColorF s_boxFace = new(0.10f, 0.13f, 0.18f, 0.92f);
+    private static readonly ColorF s_owned = new(0.2f, 0.45f, 0.75f);
+    private static readonly ColorF s_inUse = new(0.12f, 0.6f, 0.34f);
+    private static readonly ColorF s_vip = ColorF.FromHex(0x9D5CE0);
 
     public static void Build(Scene scene, menuManager menu)
     {
@@ -46,42 +46,42 @@ internal static class MenuMissileScreen
     internal static Vector2 GridSize(int missiles)
     {
         int rows = (missiles + Columns - 1) / Columns;
-        return new Vector2(Columns * BoxSize.X + (Columns - 1) * Gap.X, rows * BoxSize.Y + (rows - 1) * Gap.Y);
+        return new Vector2(Columns * s_boxSize.X + (Columns - 1) * s_gap.X, rows * s_boxSize.Y + (rows - 1) * s_gap.Y);
     }
 
     private static void Box(GameObject grid, menuManager menu, MissileEntry entry)
     {
         int col = entry.Number % Columns, row = entry.Number / Columns;
-        var at = new Vector2(col * (BoxSize.X + Gap.X) + BoxSize.X * 0.5f, -(row * (BoxSize.Y + Gap.Y) + BoxSize.Y * 0.5f));
+        var at = new Vector2(col * (s_boxSize.X + s_gap.X) + s_boxSize.X * 0.5f, -(row * (s_boxSize.Y + s_gap.Y) + s_boxSize.Y * 0.5f));
         string numbers = entry.Numbers;
-        var look = Panel(grid, "missileBox_" + entry.Number, BoxSize, new Vector2(0f, 1f), at, BoxFace, 26f);
+        var look = Panel(grid, "missileBox_" + entry.Number, s_boxSize, new Vector2(0f, 1f), at, s_boxFace, 26f);
         look.GradientTop = Lighter(entry.CardColor, 0.05f).WithAlpha(0.75f);
         look.OutlineWidth = 3f;
         look.OutlineColor = new ColorF(1f, 1f, 1f, 0.14f);
         var o = look.GameObject;
         var box = o.AddComponent<UiButton>();
-        box.Size = BoxSize;
+        box.Size = s_boxSize;
         box.Anchor = new Vector2(0f, 1f);
         box.TargetImage = look;
         box.OnClick = () => menu.selectMissile(numbers);
 
-        var face = Group(o, "Face", BoxSize, MenuSceneBuilder.Centre, Vector2.Zero).GameObject;
+        var face = Group(o, "Face", s_boxSize, MenuSceneBuilder.Centre, Vector2.Zero).GameObject;
         Picture(face, "Picture", UiTextures.MissilePicture(entry.Number), new Vector2(300f, 112f), new Vector2(0.5f, 0.66f), Vector2.Zero);
         Label(face, "Name", entry.Name, 30f, Text, new Vector2(230f, 40f), new Vector2(0f, 0f), new Vector2(133f, 80f), TextAnchor.Left, bold: true);
-        StatBars(face, new Vector2(360f, 50f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), rows: false).show(entry.Number);
+        StatBars(face, new Vector2(360f, 50f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), rows: false).Show(entry.Number);
         if (entry.Vip)
         {
-            var ribbon = Panel(face, "VipRibbon", new Vector2(84f, 38f), new Vector2(0f, 1f), new Vector2(56f, -30f), Vip, 12f);
+            var ribbon = Panel(face, "VipRibbon", new Vector2(84f, 38f), new Vector2(0f, 1f), new Vector2(56f, -30f), s_vip, 12f);
             Label(ribbon.GameObject, "Text", "VIP", 26f, Text, new Vector2(84f, 38f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true);
         }
 
-        var locked = Panel(o, "Locked", BoxSize - new Vector2(8f, 8f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0.02f, 0.02f, 0.04f, 0.55f), 22f);
+        var locked = Panel(o, "Locked", s_boxSize - new Vector2(8f, 8f), MenuSceneBuilder.Centre, Vector2.Zero, new ColorF(0.02f, 0.02f, 0.04f, 0.55f), 22f);
         Picture(locked.GameObject, "Lock", UiTextures.Lock, new Vector2(64f, 64f), new Vector2(0.5f, 0.66f), Vector2.Zero);
-        var highlight = Panel(o, "Highlight", BoxSize + new Vector2(8f, 8f), MenuSceneBuilder.Centre, Vector2.Zero, ColorF.Clear, 28f);
+        var highlight = Panel(o, "Highlight", s_boxSize + new Vector2(8f, 8f), MenuSceneBuilder.Centre, Vector2.Zero, ColorF.Clear, 28f);
         highlight.OutlineWidth = 6f;
         highlight.OutlineColor = Accent;
-        Badge(o, "InUse", "IN USE", InUse);
-        Badge(o, "Unlocked", "OWNED", Owned);
+        Badge(o, "InUse", "IN USE", s_inUse);
+        Badge(o, "Unlocked", "OWNED", s_owned);
         var requirement = Pill(o, "Requirement", new ColorF(0f, 0f, 0f, 0.6f));
         if (entry.Vip)
         {
@@ -93,10 +93,10 @@ internal static class MenuMissileScreen
             Label(requirement, "Text", "LEVEL " + entry.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, Text, new Vector2(132f, 40f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true);
         }
         // Shown in place of the padlock and the requirement once the level is reached.
-        var ready = Group(o, "Ready", BoxSize, MenuSceneBuilder.Centre, Vector2.Zero).GameObject;
+        var ready = Group(o, "Ready", s_boxSize, MenuSceneBuilder.Centre, Vector2.Zero).GameObject;
         var unlock = Pill(ready, "Unlock", Accent);
-        Label(unlock, "Text", "UNLOCK", 26f, Ink, new Vector2(132f, 40f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true, shadow: false);
-        Badge(ready, "New", "NEW", NewBadge);
+        Label(unlock, "Text", "UNLOCK", 26f, s_ink, new Vector2(132f, 40f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true, shadow: false);
+        Badge(ready, "New", "NEW", s_newBadge);
         ready.SetActive(false);
 
         // As authored: missile 0 is free and looks owned, every other missile looks locked.
@@ -137,8 +137,8 @@ internal static class MenuMissileScreen
             var barAt = rows ? new Vector2(170f + bar.X * 0.5f, 0f) : new Vector2(cell.X * 0.5f, 10f);
             var barAnchor = rows ? new Vector2(0f, 0.5f) : Vector2.Zero;
             Panel(slot, "Back", bar, barAnchor, barAt, new ColorF(1f, 1f, 1f, 0.12f), bar.Y * 0.5f);
-            var fill = Panel(slot, "Fill", bar, barAnchor, barAt, StatFill, bar.Y * 0.5f);
-            fill.GradientTop = Lighter(StatFill, 0.3f);
+            var fill = Panel(slot, "Fill", bar, barAnchor, barAt, s_statFill, bar.Y * 0.5f);
+            fill.GradientTop = Lighter(s_statFill, 0.3f);
             card.statFills.Add(fill);
         }
         return card;
@@ -163,9 +163,9 @@ internal static class MenuMissileScreen
     private static GameObject VipPanel(GameObject screen, menuManager menu)
     {
         var panel = PanelFrame(screen, menu, "UnlockPanelVip", "VIP MISSILE", out var card, out menu.unlockCard_vip);
-        Label(card, "Requirement", "UNLOCK WITH TOKENS", 36f, Vip, new Vector2(640f, 56f), new Vector2(0.5f, CardRow(222f)), Vector2.Zero, bold: true);
+        Label(card, "Requirement", "UNLOCK WITH TOKENS", 36f, s_vip, new Vector2(640f, 56f), new Vector2(0.5f, CardRow(222f)), Vector2.Zero, bold: true);
         var (offer, press) = Offer(panel, card, menu, byTokens: true, menu.unlockMissile_byToken);
-        var unlock = Button(card, "UnlockByTokenButton", "UNLOCK", new Vector2(340f, 96f), new Vector2(0.5f, CardRow(90f)), Vector2.Zero, Vip, press, 44f);
+        var unlock = Button(card, "UnlockByTokenButton", "UNLOCK", new Vector2(340f, 96f), new Vector2(0.5f, CardRow(90f)), Vector2.Zero, s_vip, press, 44f);
         offer.button = unlock;
         unlock.Label!.FontSize = 40f;
         unlock.Label.Transform.LocalPosition = new Vector3(-80f, 0f, 0f);
@@ -213,7 +213,7 @@ internal static class MenuMissileScreen
         if (name == "UnlockPanelVip")
         {
             var sticker = Panel(panel, "PriceSticker", new Vector2(150f, 64f), cardAnchor, new Vector2(-285f, CardHeight * 0.5f - 56f), ColorF.FromHex(0xF2B21C), 32f);
-            Label(sticker.GameObject, "Price", "0", 40f, Ink, new Vector2(90f, 60f), MenuSceneBuilder.Centre, new Vector2(22f, 0f), bold: true, shadow: false);
+            Label(sticker.GameObject, "Price", "0", 40f, s_ink, new Vector2(90f, 60f), MenuSceneBuilder.Centre, new Vector2(22f, 0f), bold: true, shadow: false);
             Picture(sticker.GameObject, "Token", UiTextures.Token, new Vector2(46f, 46f), new Vector2(0f, 0.5f), new Vector2(34f, 0f));
         }
         // Texts and controls after the sticker, so the sticker's price stays the panel's first text.
@@ -228,7 +228,7 @@ internal static class MenuMissileScreen
         return panel;
     }
 
-    private static readonly ColorF Ink = ColorF.FromHex(0x1B1D22);
-    private static readonly ColorF StatFill = ColorF.FromHex(0x5EC8FF);
-    private static readonly ColorF NewBadge = ColorF.FromHex(0xE53950);
+    private static readonly ColorF s_ink = ColorF.FromHex(0x1B1D22);
+    private static readonly ColorF s_statFill = ColorF.FromHex(0x5EC8FF);
+    private static readonly ColorF s_newBadge = ColorF.FromHex(0xE53950);
 }

@@ -11,7 +11,7 @@ public class helicopterController : Component
 {
     private const float TailRotorSpeed = 1000f;
     private const float MainRotorSpeed = 500f;
-    private static readonly Vector3 FireRise = new(0f, 2f, 0f);
+    private static readonly Vector3 s_fireRise = new(0f, 2f, 0f);
 
     public GameObject? rotorBack;
     public GameObject? rotorM;
@@ -55,7 +55,7 @@ public class helicopterController : Component
     protected override void OnContactBegin(Contact contact)
     {
         if (contact.Other.GameObject.Tag != Tags.MissileM || missileHit) return;
-        World.Instantiate(fireParticle, Transform.Position + FireRise, fireParticle.Transform.Rotation, Transform);
+        World.Instantiate(fireParticle, Transform.Position + s_fireRise, fireParticle.Transform.Rotation, Transform);
         if (hull is not null) hull.Size = fallingHullSize;
         rbHeli.UseGravity = true;
         rbHeli.Constraints -= RigidbodyConstraints.FreezeAll;
