@@ -109,7 +109,10 @@ public static class CommandLine
         };
         root.HelpName = "strikeline";
         // The library's own prints the version of whichever program hosts it, a test runner included.
-        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Action = new PrintVersion();
+        version.Description = "print the game's version";
+        root.Options.OfType<HelpOption>().Single().Description = "show this text";
         // Only the directive the shell completion needs.
         root.Directives.Clear();
         root.Directives.Add(s_suggest);
