@@ -94,6 +94,15 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
+        var records = manager.AddComponent<missionRecords>();
+        records.medalBadge = hud.MedalRow;
+        records.medalDisc = hud.MedalDisc;
+        records.medalName = hud.MedalName;
+        records.bestTimeTxt = hud.BestTime;
+        records.bestTimeCaption = hud.BestTimeCaption;
+        records.medalColors.AddRange(MenuRecordsScreen.MedalColors);
+        records.newBestColor = UiKit.Hud;
+
         var ads = scene.Create("AdController").AddComponent<adController>();
         gc.script_ads = ads;
         BindControls(hud, gc, ads);
@@ -105,11 +114,12 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        Action again = () => gc.loadMission(StrikelineGame.MissionScene);
+        Action again = () => gc.RetryMission(StrikelineGame.MissionScene);
+        Action next = () => gc.loadMission(StrikelineGame.MissionScene);
         Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
         hud.PauseRetryButton.OnClick = again;
         hud.PauseMenuButton.OnClick = menu;
-        hud.NextButton.OnClick = again;
+        hud.NextButton.OnClick = next;
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
