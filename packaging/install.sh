@@ -13,6 +13,7 @@ set -euo pipefail
 FILES=(
   bin/strikeline
   share/applications/strikeline.desktop
+  share/bash-completion/completions/strikeline
   share/icons/hicolor/32x32/apps/strikeline.png
   share/icons/hicolor/48x48/apps/strikeline.png
   share/icons/hicolor/64x64/apps/strikeline.png

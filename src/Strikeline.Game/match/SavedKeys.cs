@@ -16,6 +16,6 @@ public static class SavedKeys
 
     private static readonly string[] s_missileKeys = Enum.GetNames<missileList>();
 
-    /// <summary>The unlock key of missile model <paramref name="number"/> (0 to 11): its <see cref="missileList"/> name.</summary>
+    /// <summary>The unlock key of missile model <paramref name="number"/> (a catalogue number): its <see cref="missileList"/> name.</summary>
     public static string Missile(int number) => s_missileKeys[number];
 }
