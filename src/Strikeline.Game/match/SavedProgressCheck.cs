@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Storage;
 using Strikeline.Game.content.catalogue;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.match;
 
@@ -14,13 +15,19 @@ namespace Strikeline.Game.match;
 /// </summary>
 public static class SavedProgressCheck
 {
+    private static readonly string[] s_recordCounters =
+        [SavedKeys.Strikes, SavedKeys.MissionsFlown, SavedKeys.ShotDown, .. Medals.All.Select(SavedKeys.Medals)];
+
     private static readonly string[] s_intKeys =
     [
         SavedKeys.Mission, SavedKeys.Level, SavedKeys.Tokens, SavedKeys.Sfx, SavedKeys.LastSelectedMissile, SavedKeys.TokenCoolDown,
         .. Enumerable.Range(0, MissileCatalogue.Count).Select(SavedKeys.Missile),
+        .. s_recordCounters,
     ];
 
-    private static readonly string[] s_floatKeys = [SavedKeys.SliderScore, SavedKeys.CountdownVal];
+    private static readonly string[] s_bestTimes = TargetKinds.All.Select(SavedKeys.BestTime).ToArray();
+
+    private static readonly string[] s_floatKeys = [SavedKeys.SliderScore, SavedKeys.CountdownVal, .. s_bestTimes];
 
     /// <summary>Checks and corrects the saved progress in <paramref name="store"/>.</summary>
     public static void Run(IProgressStore store, Log log)
@@ -33,6 +40,9 @@ public static class SavedProgressCheck
         Within(store, log, SavedKeys.Tokens, 0, int.MaxValue);
         Within(store, log, SavedKeys.SliderScore, 0f, LevelBar.Maximum);
         Within(store, log, SavedKeys.CountdownVal, 0f, float.MaxValue);
+        foreach (string key in s_recordCounters) Within(store, log, key, 0, int.MaxValue);
+        // 0 reads as no best time yet.
+        foreach (string key in s_bestTimes) Within(store, log, key, 0f, float.MaxValue);
     }
 
     private static void AnInt(IProgressStore store, Log log, string key)

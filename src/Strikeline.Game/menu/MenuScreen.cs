@@ -21,6 +21,9 @@ public enum MenuScreen
     /// <summary>The token screen.</summary>
     Tokens,
 
+    /// <summary>The records: best times, strikes, missions flown, times shot down, medals.</summary>
+    Records,
+
     /// <summary>The loading screen, without the main frame.</summary>
     Loading,
 }

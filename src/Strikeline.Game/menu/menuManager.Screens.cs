@@ -56,20 +56,23 @@ public partial class menuManager
     /// <summary>The token control: opens the token screen.</summary>
     public void loadTokenShop() => Show(MenuScreen.Tokens);
 
-    /// <summary>The back controls of the missile menu and the token screen.</summary>
+    /// <summary>The records control of the start menu.</summary>
+    public void LoadRecords() => Show(MenuScreen.Records);
+
+    /// <summary>The back controls of the missile menu, the token screen and the records.</summary>
     public void returnHome() => Show(MenuScreen.Start);
 
     /// <summary>
     /// Shows <paramref name="screen"/> and hides every other: the one place that knows which
     /// objects make up each screen. It keeps <see cref="missileMenuOpened"/> (true on the missile
-    /// menu and the token screen, false on the start menu and once a missile is chosen), and
-    /// opening either of those screens closes the settings panel.
+    /// menu, the token screen and the records, false on the start menu and once a missile is
+    /// chosen), and opening any of those screens closes the settings panel.
     /// </summary>
     public void Show(MenuScreen screen)
     {
         bool? opened = screen switch
         {
-            MenuScreen.Missiles or MenuScreen.Tokens => true,
+            MenuScreen.Missiles or MenuScreen.Tokens or MenuScreen.Records => true,
             MenuScreen.Start or MenuScreen.MissileChosen => false,
             // The unlock panels open within the missile menu and leave its flag as it is.
             MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.Loading => null,
@@ -90,6 +93,7 @@ public partial class menuManager
         ShowPart(unlock_missileMenu_nonVip, screen == MenuScreen.UnlockByLevel, shown);
         ShowPart(unlock_missileMenu_vip, screen == MenuScreen.UnlockByTokens, shown);
         ShowPart(tokenShop_canvas, screen == MenuScreen.Tokens, shown);
+        ShowPart(records_canvas, screen == MenuScreen.Records, shown);
         ShowPart(loadingUi, screen == MenuScreen.Loading, shown);
         ShowPart(top_mainCanvas, frame, shown);
         ShowPart(middile_mainCanvas, frame, shown);

@@ -59,6 +59,7 @@ public partial class menuManager : Component
     public GameObject sfx_off = null!;
     public GameObject settings_values = null!;
     public GameObject tokenShop_canvas = null!;
+    public GameObject records_canvas = null!;
     public GameObject startMenuMissileSlot = null!;
     public List<Texture> missileSprites = new();
 

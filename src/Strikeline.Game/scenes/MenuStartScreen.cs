@@ -70,6 +70,11 @@ internal static class MenuStartScreen
         var missiles = Button(start, "MissileMenuButton", "MISSILES", new Vector2(380f, 110f), new Vector2(0.2f, 0.13f), Vector2.Zero, s_steel, menu.loadMissileChangeMenu, 44f);
         missiles.Label!.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
         Picture(missiles.GameObject, "Icon", UiTextures.MissileIcon(0), new Vector2(96f, 36f), new Vector2(0f, 0.5f), new Vector2(70f, 0f));
+        var records = Button(start, "RecordsButton", "RECORDS", new Vector2(260f, 80f), s_topLeft, new Vector2(170f, -216f), s_steel, menu.LoadRecords, 34f);
+        records.Label!.Transform.LocalPosition = new Vector3(22f, 0f, 0f);
+        var medal = Panel(records.GameObject, "Medal", new Vector2(44f, 44f), new Vector2(0f, 0.5f), new Vector2(42f, 0f), MenuRecordsScreen.MedalColors[^1], 22f);
+        medal.OutlineWidth = 3f;
+        medal.OutlineColor = new ColorF(1f, 1f, 1f, 0.5f);
         var shop = Button(start, "TokenShopButton", "TOKENS", new Vector2(380f, 110f), new Vector2(0.8f, 0.13f), Vector2.Zero, s_steel, menu.loadTokenShop, 44f);
         shop.Label!.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
         Picture(shop.GameObject, "Icon", UiTextures.Token, new Vector2(64f, 64f), new Vector2(0f, 0.5f), new Vector2(64f, 0f));

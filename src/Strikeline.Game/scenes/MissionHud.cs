@@ -220,6 +220,7 @@ public static class MissionHud
         hud.CompleteHeadline = Label(card, "MissionDoneText", "TARGET 1 DESTROYED", 68f, Accent, new Vector2(940f, 90f), new Vector2(0.5f, 0.865f), Vector2.Zero, bold: true);
         ScoreRows(card, hud);
         hud.Score = Label(card, "ScoreText", "+0", 96f, Text, new Vector2(700f, 120f), new Vector2(0.5f, 0.5f), Vector2.Zero, bold: true);
+        MedalRow(card, hud);
 
         var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.37f), Vector2.Zero);
         var badge = Panel(levelRow.GameObject, "LevelBadge", new Vector2(150f, 84f), new Vector2(0f, 0.5f), new Vector2(75f, 0f), Accent, 20f);
@@ -252,6 +253,21 @@ public static class MissionHud
         hud.NextButton.Shortcut = Key.Enter;
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
         dim.GameObject.SetActive(false);
+    }
+
+    // Either side of the score: the strike's best time on its kind of target, and its medal.
+    private static void MedalRow(GameObject card, MissionHudParts hud)
+    {
+        var row = Group(card, "MedalRow", new Vector2(1000f, 160f), new Vector2(0.5f, 0.5f), Vector2.Zero).GameObject;
+        hud.MedalRow = row;
+        hud.BestTimeCaption = Label(row, "BestTimeCaption", "BEST TIME", 26f, TextDim, new Vector2(260f, 36f), new Vector2(0.15f, 0.62f), Vector2.Zero, bold: true);
+        hud.BestTime = Label(row, "BestTimeText", "0.00 S", 40f, Text, new Vector2(260f, 54f), new Vector2(0.15f, 0.36f), Vector2.Zero, bold: true);
+        var disc = Panel(row, "MedalDisc", new Vector2(104f, 104f), new Vector2(0.85f, 0.62f), Vector2.Zero, Accent, 52f);
+        disc.OutlineWidth = 5f;
+        disc.OutlineColor = new ColorF(1f, 1f, 1f, 0.55f);
+        Panel(disc.GameObject, "Inner", new Vector2(64f, 64f), s_centre, Vector2.Zero, new ColorF(1f, 1f, 1f, 0.22f), 32f);
+        hud.MedalDisc = disc;
+        hud.MedalName = Label(row, "MedalName", "GOLD", 28f, Text, new Vector2(220f, 40f), new Vector2(0.85f, 0.12f), Vector2.Zero, bold: true);
     }
 
     private static void FailedScreen(GameObject canvas, MissionHudParts hud)

@@ -36,6 +36,11 @@ public sealed class MissionHudParts
     public GameObject DoubleScoreOffer = null!;
     public UiButton DoubleScoreButton = null!;
     public briefNotice DoubleScoreNotice = null!;
+    public GameObject MedalRow = null!;
+    public UiImage MedalDisc = null!;
+    public UiText MedalName = null!;
+    public UiText BestTime = null!;
+    public UiText BestTimeCaption = null!;
     public GameObject Failed = null!;
     public UiText FailedHeadline = null!;
     public UiButton ResumeButton = null!;

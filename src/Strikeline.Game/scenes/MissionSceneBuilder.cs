@@ -94,6 +94,15 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
+        var records = manager.AddComponent<missionRecords>();
+        records.medalBadge = hud.MedalRow;
+        records.medalDisc = hud.MedalDisc;
+        records.medalName = hud.MedalName;
+        records.bestTimeTxt = hud.BestTime;
+        records.bestTimeCaption = hud.BestTimeCaption;
+        records.medalColors.AddRange(MenuRecordsScreen.MedalColors);
+        records.newBestColor = UiKit.Hud;
+
         var ads = scene.Create("AdController").AddComponent<adController>();
         gc.script_ads = ads;
         BindControls(hud, gc, ads);

@@ -62,6 +62,9 @@ public class SavedValuesTests
     [InlineData(SavedKeys.Tokens, -3, 0, "saved \"tokens\" was -3, outside 0 to 2147483647; using 0")]
     [InlineData(SavedKeys.Tokens, 0, 0, null)]
     [InlineData(SavedKeys.Sfx, 5, 5, null)]
+    [InlineData(SavedKeys.Strikes, -2, 0, "saved \"strikes\" was -2, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.MedalsGold, -1, 0, "saved \"medalsGold\" was -1, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.ShotDown, 4, 4, null)]
     public void Out_of_range_integers_are_said_once_at_start_and_put_right(string key, int saved, int used, string? line)
     {
         var log = Engine.Logging.Log.Capturing();
@@ -80,6 +83,7 @@ public class SavedValuesTests
     [InlineData(SavedKeys.Tokens, 2.5f, 0, "saved \"tokens\" was the float 2.5, not an int; using 0")]
     [InlineData(SavedKeys.Level, 3e9f, 0, "saved \"level\" was the float 3E+09, not an int; using 0")]
     [InlineData("missile_4", 1f, 1, "saved \"missile_4\" was the float 1, not an int; using 1")]
+    [InlineData(SavedKeys.MissionsFlown, 9f, 9, "saved \"missionsFlown\" was the float 9, not an int; using 9")]
     public void An_integer_saved_as_a_float_is_said_once_and_kept_as_an_integer(string key, float saved, int used, string line)
     {
         var log = Engine.Logging.Log.Capturing();
@@ -98,6 +102,12 @@ public class SavedValuesTests
     [InlineData(5000, 1000f, new[] { "saved \"sliderScore\" was the int 5000, not a float; using 5000", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" })]
     public void A_float_saved_as_an_integer_is_said_and_kept_as_a_float(int saved, float used, string[] lines)
     {
+        // The best times are floats like the bar, and are checked the same way.
+        var times = new MemoryStore();
+        times.SetInt("bestTime_aircraft", 21);
+        SavedProgressCheck.Run(times, Engine.Logging.Log.Capturing());
+        Assert.Equal((21f, -1), (times.GetFloat("bestTime_aircraft", -1f), times.GetInt("bestTime_aircraft", -1)));
+
         var log = Engine.Logging.Log.Capturing();
         var store = new MemoryStore();
         store.SetInt(SavedKeys.SliderScore, saved);
@@ -114,6 +124,8 @@ public class SavedValuesTests
     [InlineData(SavedKeys.SliderScore, float.NegativeInfinity, 0f)]
     [InlineData(SavedKeys.CountdownVal, -3f, 0f)]
     [InlineData(SavedKeys.SliderScore, 640f, 640f)]
+    [InlineData("bestTime_vehicle", -4f, 0f)]
+    [InlineData("bestTime_ground", 18.5f, 18.5f)]
     public void Out_of_range_floats_are_clamped(string key, float saved, float used)
     {
         var log = Engine.Logging.Log.Capturing();

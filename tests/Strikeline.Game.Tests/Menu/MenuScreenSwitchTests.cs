@@ -11,7 +11,7 @@ public class MenuScreenSwitchTests
     private static IEnumerable<(string Name, GameObject Part)> Parts(menuManager menu) =>
     [
         ("start", menu.startMenu_canvas), ("missiles", menu.missileMenu_canvas), ("unlockLevel", menu.unlock_missileMenu_nonVip),
-        ("unlockVip", menu.unlock_missileMenu_vip), ("tokens", menu.tokenShop_canvas), ("loading", menu.loadingUi),
+        ("unlockVip", menu.unlock_missileMenu_vip), ("tokens", menu.tokenShop_canvas), ("records", menu.records_canvas), ("loading", menu.loadingUi),
         ("top", menu.top_mainCanvas), ("middle", menu.middile_mainCanvas), ("bottom", menu.bottom_mainCanvas),
     ];
 
@@ -23,6 +23,7 @@ public class MenuScreenSwitchTests
         { MenuScreen.UnlockByTokens, ["missiles", "unlockVip", .. Frame], null },
         { MenuScreen.MissileChosen, ["missiles", .. Frame], false },
         { MenuScreen.Tokens, ["tokens", .. Frame], true },
+        { MenuScreen.Records, ["records", .. Frame], true },
         { MenuScreen.Loading, ["loading"], null },
     };
 
@@ -53,6 +54,7 @@ public class MenuScreenSwitchTests
     [Theory]
     [InlineData(MenuScreen.Missiles, true)]
     [InlineData(MenuScreen.Tokens, true)]
+    [InlineData(MenuScreen.Records, true)]
     [InlineData(MenuScreen.UnlockByLevel, false)]
     [InlineData(MenuScreen.Start, false)]
     public void The_missile_menu_and_the_token_screen_close_the_settings_panel(MenuScreen screen, bool closes)
