@@ -9,6 +9,7 @@ using Strikeline.Game.content.ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.missile;
+using Strikeline.Game.targets;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;
@@ -96,7 +97,8 @@ public static class MissionHud
         info.OutlineColor = PanelEdge;
         hud.MissionInfo = info.GameObject;
         hud.MissionText = Label(info.GameObject, "MissionText", "TARGET 1", 44f, Accent, new Vector2(340f, 54f), new Vector2(0.5f, 0.62f), Vector2.Zero, bold: true);
-        Label(info.GameObject, "Goal", "DESTROY THE TARGET", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        var goal = Label(info.GameObject, "Goal", "", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        info.GameObject.AddComponent<MissionGoalText>().goalTxt = goal;
 
         var fuel = Panel(canvas, "FuelBar", new Vector2(620f, 74f), Vector2.Zero, new Vector2(36f, 36f), PanelDark, 22f, Vector2.Zero);
         hud.FuelBar = fuel.GameObject;
@@ -116,7 +118,7 @@ public static class MissionHud
         // R for refuel, so a player steering with the keys need not reach for the mouse.
         hud.RefuelTokenButton.Shortcut = Key.R;
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
-        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
+        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", briefNotice.TokenPrice(1), 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
         hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;

@@ -114,11 +114,12 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        Action again = () => gc.loadMission(StrikelineGame.MissionScene);
+        Action again = () => gc.RetryMission(StrikelineGame.MissionScene);
+        Action next = () => gc.loadMission(StrikelineGame.MissionScene);
         Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
         hud.PauseRetryButton.OnClick = again;
         hud.PauseMenuButton.OnClick = menu;
-        hud.NextButton.OnClick = again;
+        hud.NextButton.OnClick = next;
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
