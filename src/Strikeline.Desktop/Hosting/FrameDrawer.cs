@@ -62,19 +62,21 @@ public sealed class FrameDrawer : IDisposable
     /// </summary>
     public void Prepare(World world)
     {
-        var (width, height) = DrawSize();
+        // For a frame drawn straight into the window, as all but those read back are.
+        var (width, height) = IntoWindow() is { } box ? (box.Width, box.Height) : DrawSize();
         Renderer.Prepare(world, width, height);
     }
 
     /// <summary>
     /// Draws the world's current frame (between its tick and its end of frame). Unless
     /// <paramref name="readBack"/> asks for a frame <see cref="Save"/> or <see cref="ReadPixels"/>
-    /// can read, it goes straight into the window's back buffer where nothing is lost by that (no
-    /// multisampling, a letterbox no bigger than the logical screen): a copy of the whole screen fewer.
+    /// can read, it goes straight into the window's back buffer at the letterbox's own size, however
+    /// big, where nothing is lost by that (no multisampling): a copy of the whole screen fewer, and no
+    /// scaling that would blur a window larger than the logical screen.
     /// </summary>
     public void Draw(World world, bool readBack = true)
     {
-        if (!readBack && _followWindow && !_multisampled && WindowBox() is { } box)
+        if (!readBack && IntoWindow() is { } box)
         {
             DrawIntoWindow(world, box);
             return;
@@ -180,12 +182,15 @@ public sealed class FrameDrawer : IDisposable
         ? throw new InvalidOperationException("the last frame went straight into the window; draw it with readBack to keep it")
         : _target;
 
-    // The letterbox in whole window pixels when it is no bigger than the logical screen, else null.
+    // Where a frame that is not read back goes in the window, or null when it goes through the target.
+    private (int X, int Y, int Width, int Height)? IntoWindow() => _followWindow && !_multisampled ? WindowBox() : null;
+
+    // The letterbox in whole window pixels, or null for a window too small to hold a pixel of it.
     private static (int X, int Y, int Width, int Height)? WindowBox()
     {
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         int width = (int)MathF.Round(box.Width), height = (int)MathF.Round(box.Height);
-        if (width < 1 || height < 1 || width > (int)Screen.Width || height > (int)Screen.Height) return null;
+        if (width < 1 || height < 1) return null;
         return ((int)MathF.Round(box.X), (int)MathF.Round(box.Y), width, height);
     }
 
