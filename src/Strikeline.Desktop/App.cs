@@ -44,6 +44,11 @@ public static class App
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.Version)
+            {
+                stdout.WriteLine($"strikeline {GameVersion.Text}");
+                return 0;
+            }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
             ads = AppSettings.Load(AppSettings.DefaultPath, Environment.GetEnvironmentVariables(), options.Settings);

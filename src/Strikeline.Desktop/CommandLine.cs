@@ -26,6 +26,7 @@ public static class CommandLine
           --soak N              with --headless: play N missions back to back and report
           --screenshot FILE     with --frames N: save the 1920x1080 frame after frame N and exit
           --setting KEY=VALUE   override a setting of appsettings.json, e.g. Ads:Fill=false
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -62,6 +63,7 @@ public static class CommandLine
             switch (name)
             {
                 case "--help" or "-h": NoValue(); o = o with { Help = true }; break;
+                case "--version": NoValue(); o = o with { Version = true }; break;
                 case "--width": o = o with { Width = Int(name, Value(), Options.MinWidth) }; break;
                 case "--height": o = o with { Height = Int(name, Value(), Options.MinHeight) }; break;
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;

@@ -12,6 +12,9 @@ public sealed record Options
     /// <summary>Print the usage text and exit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Window width in pixels.</summary>
     public int Width { get; init; } = 1280;
 

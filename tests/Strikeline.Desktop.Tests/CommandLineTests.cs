@@ -31,6 +31,7 @@ public class CommandLineTests
         { ["--reset-progress", "--yes"], new Options { ResetProgress = true, Yes = true } },
         { ["--screenshot", "shot.png", "--frames", "90"], new Options { Screenshot = "shot.png", Frames = 90 } },
         { ["--help"], new Options { Help = true } },
+        { ["--version"], new Options { Version = true } },
         { ["--frames", "5", "--frames", "9"], new Options { Frames = 9 } },
     };
 
@@ -53,6 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "level2" }, "--scene must be menu or mission, not 'level2'")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--headless", "--frames", "9", "--screenshot", "a.png" }, "cannot be used with --headless")]
     public void Bad_arguments_name_the_problem(string[] args, string message)
@@ -79,7 +81,26 @@ public class CommandLineTests
         var stdout = new StringWriter();
         Assert.Equal(0, App.Run(["--help"], stdout, new StringWriter(), new StringReader("")));
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--seed", "--data-dir", "--scene", "--frames",
-                     "--headless", "--input-script", "--record", "--reset-progress", "--yes", "--autopilot", "--screenshot", "--help" })
+                     "--headless", "--input-script", "--record", "--reset-progress", "--yes", "--autopilot", "--screenshot", "--version", "--help" })
             Assert.Contains(option, stdout.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_repository_sets_and_exits_0()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(0, App.Run(["--version", "--width", "400"], stdout, stderr, new StringReader("")));
+        Assert.Equal($"strikeline {RepositoryVersion()}" + Environment.NewLine, stdout.ToString());
+        Assert.Equal("", stderr.ToString());
+    }
+
+    // The one place the version is set, found above the test's own folder.
+    private static string RepositoryVersion()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent ?? throw new FileNotFoundException("Directory.Build.props");
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
+        return props.Descendants("Version").Single().Value;
     }
 }

@@ -108,7 +108,7 @@ public sealed class SoakPlayer
         string outcome;
         if (match.targetHit)
         {
-            outcome = match.target_type switch { TargetKind.Ground => "strike:ground", TargetKind.Vehicle => "strike:vehicle", _ => "strike:aircraft" };
+            outcome = "strike:" + TargetKinds.Name(match.target_type);
             Tally.Strike();
         }
         else outcome = FailureCauses.TallyName(FailureCauses.Of(match));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.match;
 
@@ -61,7 +62,7 @@ public sealed class MatchState
     public GameObject? aircraft;
     public GameObject? vehicle;
     public GameObject? staticTarget;
-    public int target_type;
+    public TargetKind target_type;
 
     // scoreManager_inGame
     public float sliderScore;

@@ -1,3 +1,5 @@
+using Strikeline.Game.targets;
+
 namespace Strikeline.Game.match;
 
 /// <summary>What each scoring event in flight is worth.</summary>
@@ -11,11 +13,11 @@ public static class ScorePoints
     public const float RadarEscape = 50f;
     public const float AreaReturn = 50f;
 
-    /// <summary>A strike on a target of <paramref name="targetType"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
-    public static float Strike(int targetType) => targetType switch
+    /// <summary>A strike on a target of that kind.</summary>
+    public static float Strike(TargetKind kind) => kind switch
     {
-        1 => VehicleTarget,
-        2 => AirTarget,
-        _ => GroundTarget,
+        TargetKind.Ground => GroundTarget,
+        TargetKind.Vehicle => VehicleTarget,
+        TargetKind.Aircraft => AirTarget,
     };
 }

@@ -18,7 +18,6 @@ public static class CurrentTarget
             TargetKind.Ground => match.staticTarget,
             TargetKind.Vehicle => match.vehicle,
             TargetKind.Aircraft => match.aircraft,
-            _ => null,
         };
         return o.Exists() ? o : null;
     }

@@ -1,4 +1,5 @@
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.content.models;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.targets;
@@ -19,16 +20,20 @@ public class strikeWreck : Component
     {
         if (_placed || !World.Match.targetHit) return;
         _placed = true;
-        var (struck, model) = World.Match.target_type switch
-        {
-            0 => (World.Match.staticTarget, "Bunker"),
-            1 => (World.Match.vehicle, "Vehicle"),
-            _ => (null, null),
-        };
-        if (!struck.Exists()) return;
-        wreck.Transform.Position = struck!.Transform.Position;
+        var struck = CurrentTarget.Of(World.Match);
+        string? model = WreckModel(World.Match.target_type);
+        if (struck is null || model is null) return;
+        wreck.Transform.Position = struck.Transform.Position;
         wreck.Transform.Rotation = struck.Transform.Rotation;
-        wreck.Transform.Find(model!)?.GameObject.SetActive(true);
+        wreck.Transform.Find(model)?.GameObject.SetActive(true);
         wreck.SetActive(true);
     }
+
+    /// <summary>The child of the wreck that a struck target of that kind leaves, or null for one that leaves none.</summary>
+    public static string? WreckModel(TargetKind kind) => kind switch
+    {
+        TargetKind.Ground => Wreck.BunkerPart,
+        TargetKind.Vehicle => Wreck.VehiclePart,
+        TargetKind.Aircraft => null,
+    };
 }

@@ -27,26 +27,20 @@ public partial class targetController : Component
             if (!staticTargetSource.IsPlaying) staticTargetSource.Play();
         }
         carSpawnPoint = World.Random.Range(0, 10);
-        match.target_type = World.Random.Range(0, TargetKind.Count);
+        match.target_type = TargetKinds.All[World.Random.Range(0, TargetKinds.Count)];
         if (target is null)
         {
             World.Log.Error("the mission has no object named " + Tags.StaticTargetObject);
             return;
         }
-        switch (match.target_type)
+        // The fixed ground target stands on its spot only in a mission about it.
+        if (match.target_type == TargetKind.Ground) target.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
+        else target.SetActive(false);
+        World.Log.Info(match.target_type switch
         {
-            case TargetKind.Ground:
-                target.Transform.Position = spawnPoints[carSpawnPoint].Transform.Position;
-                World.Log.Info("staticTargetSelected point " + carSpawnPoint.ToString(CultureInfo.InvariantCulture));
-                break;
-            case TargetKind.Vehicle:
-                target.SetActive(false);
-                World.Log.Info("vehicleTargetSelected");
-                break;
-            default:
-                target.SetActive(false);
-                World.Log.Info("airCraftTargetSelected");
-                break;
-        }
+            TargetKind.Ground => "staticTargetSelected point " + carSpawnPoint.ToString(CultureInfo.InvariantCulture),
+            TargetKind.Vehicle => "vehicleTargetSelected",
+            TargetKind.Aircraft => "airCraftTargetSelected",
+        });
     }
 }

@@ -7,6 +7,7 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Storage;
 using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Fixtures;
 
@@ -58,14 +59,19 @@ public sealed class MissionRun : IDisposable
     /// <summary>A seed whose mission launches from face <paramref name="face"/> (0 top, 1 right, 2 left, 3 bottom).</summary>
     public static int SeedOfFace(int face) => face switch { 0 => 1, 1 => 2, 2 => 3, _ => 4 };
 
-    /// <summary>The <paramref name="nth"/> (0 to 2) seed whose mission draws target kind <paramref name="kind"/> (0 ground, 1 vehicle, 2 aircraft).</summary>
-    public static int SeedOfKind(int kind, int nth = 0) => (kind switch { 0 => new[] { 2, 4, 9 }, 1 => [1, 3, 5], _ => [6, 8, 10] })[nth];
+    /// <summary>The <paramref name="nth"/> (0 to 2) seed whose mission draws target kind <paramref name="kind"/>.</summary>
+    public static int SeedOfKind(TargetKind kind, int nth = 0) => (kind switch
+    {
+        TargetKind.Ground => new[] { 2, 4, 9 },
+        TargetKind.Vehicle => [1, 3, 5],
+        TargetKind.Aircraft => [6, 8, 10],
+    })[nth];
 
     /// <summary>A mission launched from face <paramref name="face"/>.</summary>
     public static MissionRun WithLaunchFace(int face, Action<IProgressStore>? saved = null) => Mission(SeedOfFace(face), saved);
 
     /// <summary>A mission about target kind <paramref name="kind"/>.</summary>
-    public static MissionRun WithTargetKind(int kind, Action<IProgressStore>? saved = null) => Mission(SeedOfKind(kind), saved);
+    public static MissionRun WithTargetKind(TargetKind kind, Action<IProgressStore>? saved = null) => Mission(SeedOfKind(kind), saved);
 
     /// <summary>A run with the menu scene loaded.</summary>
     public static MissionRun Menu(int seed = 7, Action<IProgressStore>? saved = null, bool interstitial = false)

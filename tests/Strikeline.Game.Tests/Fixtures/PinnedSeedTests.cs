@@ -1,4 +1,5 @@
 using Strikeline.Game.missile;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Fixtures;
 
@@ -10,7 +11,13 @@ public class PinnedSeedTests
 {
     public static TheoryData<int> Faces => new() { 0, 1, 2, 3 };
 
-    public static TheoryData<int, int> Kinds => new() { { 0, 0 }, { 0, 1 }, { 0, 2 }, { 1, 0 }, { 1, 1 }, { 1, 2 }, { 2, 0 }, { 2, 1 }, { 2, 2 } };
+    public static TheoryData<TargetKind, int> Kinds()
+    {
+        var data = new TheoryData<TargetKind, int>();
+        foreach (var kind in TargetKinds.All)
+            for (int nth = 0; nth < 3; nth++) data.Add(kind, nth);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Faces))]
@@ -24,7 +31,7 @@ public class PinnedSeedTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_kind_seeds_draw_their_target_kind(int kind, int nth)
+    public void The_kind_seeds_draw_their_target_kind(TargetKind kind, int nth)
     {
         int seed = MissionRun.SeedOfKind(kind, nth);
         using var run = MissionRun.Mission(seed);

@@ -5,6 +5,7 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Game.camera;
 using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Guidance;
 
@@ -15,10 +16,10 @@ public class GuideLineTests
     private static readonly Vector3 From = new(40f, 260f, 100f);
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_line_points_at_the_target_of_the_missions_kind(int kind)
+    [InlineData(TargetKind.Ground)]
+    [InlineData(TargetKind.Vehicle)]
+    [InlineData(TargetKind.Aircraft)]
+    public void The_line_points_at_the_target_of_the_missions_kind(TargetKind kind)
     {
         using var run = MissionRun.WithTargetKind(kind);
         var guide = run.Get<drawLine>();
@@ -27,9 +28,9 @@ public class GuideLineTests
 
         var expected = kind switch
         {
-            0 => run.Object(Tags.StaticTargetObject),
-            1 => run.Match.vehicle!,
-            _ => run.Match.aircraft!,
+            TargetKind.Ground => run.Object(Tags.StaticTargetObject),
+            TargetKind.Vehicle => run.Match.vehicle!,
+            TargetKind.Aircraft => run.Match.aircraft!,
         };
         Assert.NotNull(expected.GetComponent<Collider>());
         Assert.Same(expected.Transform, guide.target);

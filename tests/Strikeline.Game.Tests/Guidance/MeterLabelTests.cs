@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Game.camera;
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Guidance;
 
@@ -16,7 +17,7 @@ public class MeterLabelTests
     [InlineData(1234.5f, "1234m")]
     public void The_label_shows_whole_metres_truncated(float distance, string text)
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         run.UntilFlight();
         var (label, _) = Probe(run, new Vector3(0f, 0f, distance));
 
@@ -28,7 +29,7 @@ public class MeterLabelTests
     [Fact]
     public void The_label_changes_only_on_frames_divisible_by_three()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         run.UntilFlight();
         var (label, target) = Probe(run, Vector3.Zero);
         string shown = label.meterText_.Text;
@@ -46,7 +47,7 @@ public class MeterLabelTests
     [Fact]
     public void The_label_waits_for_the_flight_and_leaves_with_the_end_screen()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var label = run.Get<MissionWaypoint>();
         run.Host.Run(30);
         Assert.Equal("", label.meterText_.Text);
@@ -64,7 +65,7 @@ public class MeterLabelTests
     [Fact]
     public void The_label_faces_the_camera_upright_so_it_reads_the_right_way_round()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         run.UntilFlight();
         var label = run.Get<MissionWaypoint>();
 

@@ -6,6 +6,7 @@ using Strikeline.Game.camera;
 using Strikeline.Game.content.ui;
 using Strikeline.Game.match;
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Guidance;
 
@@ -13,19 +14,19 @@ namespace Strikeline.Game.Tests.Guidance;
 public class TargetBracketTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Once_the_collider_is_known_the_list_holds_it_on_every_other_frame(int kind)
+    [InlineData(TargetKind.Ground)]
+    [InlineData(TargetKind.Vehicle)]
+    [InlineData(TargetKind.Aircraft)]
+    public void Once_the_collider_is_known_the_list_holds_it_on_every_other_frame(TargetKind kind)
     {
         using var run = MissionRun.WithTargetKind(kind);
         var brackets = run.Get<targetIndicator>();
         run.Host.RunUntil(() => brackets.targetCollider is not null, 30);
         var expected = kind switch
         {
-            0 => run.Object(Tags.StaticTargetObject).GetComponent<Collider>(),
-            1 => run.Match.vehicle!.GetComponent<Collider>(),
-            _ => run.Match.aircraft!.GetComponent<Collider>(),
+            TargetKind.Ground => run.Object(Tags.StaticTargetObject).GetComponent<Collider>(),
+            TargetKind.Vehicle => run.Match.vehicle!.GetComponent<Collider>(),
+            TargetKind.Aircraft => run.Match.aircraft!.GetComponent<Collider>(),
         };
         Assert.Same(expected, brackets.targetCollider);
 
@@ -44,7 +45,7 @@ public class TargetBracketTests
     [InlineData(true, 2)]
     public void Adding_the_target_empties_the_list_first_unless_several_are_allowed(bool multiple, int held)
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var brackets = run.Get<targetIndicator>();
         brackets.allowMultipleTargets = multiple;
         run.Host.RunUntil(() => brackets.targets.Count == 0 && brackets.targetCollider is not null, 30);
@@ -61,7 +62,7 @@ public class TargetBracketTests
     [Fact]
     public void The_four_corners_sit_just_outside_the_targets_screen_rectangle()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
         var brackets = run.Get<targetIndicator>();
@@ -97,7 +98,7 @@ public class TargetBracketTests
     [Fact]
     public void A_corner_projected_onto_x_zero_gives_up_the_left_edge_to_the_corners_after_it()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
         var brackets = run.Get<targetIndicator>();
@@ -125,7 +126,7 @@ public class TargetBracketTests
     [Fact]
     public void Nothing_is_drawn_before_the_flight()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
         var brackets = run.Get<targetIndicator>();
@@ -141,7 +142,7 @@ public class TargetBracketTests
     [InlineData(true)]
     public void Once_the_end_screen_is_up_no_brackets_are_drawn_after_a_crash_or_a_strike(bool strike)
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
         run.UntilFlight();

@@ -10,14 +10,14 @@ public class TargetSelectionTests
     [Fact]
     public void A_ground_target_mission_stands_the_target_on_the_drawn_spot()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         var selector = run.Get<targetController>();
         var target = run.Object(Tags.StaticTargetObject);
         var turn = target.Transform.Rotation;
 
         run.Host.Frame();
 
-        Assert.Equal(0, run.Match.target_type);
+        Assert.Equal(TargetKind.Ground, run.Match.target_type);
         Assert.Same(target, run.Match.staticTarget);
         Assert.InRange(selector.carSpawnPoint, 0, 9);
         Assert.True(target.ActiveSelf);
@@ -27,9 +27,9 @@ public class TargetSelectionTests
     }
 
     [Theory]
-    [InlineData(1, "vehicleTargetSelected")]
-    [InlineData(2, "airCraftTargetSelected")]
-    public void A_moving_target_mission_hides_the_ground_target(int kind, string line)
+    [InlineData(TargetKind.Vehicle, "vehicleTargetSelected")]
+    [InlineData(TargetKind.Aircraft, "airCraftTargetSelected")]
+    public void A_moving_target_mission_hides_the_ground_target(TargetKind kind, string line)
     {
         using var run = MissionRun.WithTargetKind(kind);
         var selector = run.Get<targetController>();
@@ -52,7 +52,7 @@ public class TargetSelectionTests
     [Fact]
     public void Different_seeds_draw_every_kind_and_many_spots()
     {
-        var kinds = new HashSet<int>();
+        var kinds = new HashSet<TargetKind>();
         var spots = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
         {
@@ -62,7 +62,7 @@ public class TargetSelectionTests
             spots.Add(run.Get<targetController>().carSpawnPoint);
         }
 
-        Assert.Equal(new[] { 0, 1, 2 }, kinds.Order());
+        Assert.Equal(TargetKinds.All, kinds.Order());
         Assert.True(spots.Count >= 5, $"only spots {string.Join(", ", spots.Order())}");
     }
 
@@ -71,7 +71,7 @@ public class TargetSelectionTests
     [InlineData(0, false)]
     public void The_target_sound_plays_only_with_sound_effects_on(int sfx, bool armed)
     {
-        using var run = MissionRun.WithTargetKind(0, saved: s => s.SetInt(SavedKeys.Sfx, sfx));
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground, saved: s => s.SetInt(SavedKeys.Sfx, sfx));
         var selector = run.Get<targetController>();
         Assert.False(selector.staticTargetSource.PlayOnAwake);
 

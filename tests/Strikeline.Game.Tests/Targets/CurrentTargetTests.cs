@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Strikeline.Engine.Physics;
 using Strikeline.Game.camera;
+using Strikeline.Game.match;
 using Strikeline.Game.targets;
 using Strikeline.Game.Tests.Fixtures;
 
@@ -13,7 +15,7 @@ public class CurrentTargetTests
     [InlineData(TargetKind.Ground)]
     [InlineData(TargetKind.Vehicle)]
     [InlineData(TargetKind.Aircraft)]
-    public void Each_kind_names_its_own_object_and_where_it_is(int kind)
+    public void Each_kind_names_its_own_object_and_where_it_is(TargetKind kind)
     {
         using var run = MissionRun.Mission();
         run.Host.Frame();
@@ -25,7 +27,7 @@ public class CurrentTargetTests
         {
             TargetKind.Ground => match.staticTarget,
             TargetKind.Vehicle => match.vehicle,
-            _ => match.aircraft,
+            TargetKind.Aircraft => match.aircraft,
         };
         expected.Transform.Position = new(3f, 40f, -7f);
         match.target_type = kind;
@@ -37,16 +39,16 @@ public class CurrentTargetTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(TargetKind.Count)]
-    public void A_kind_out_of_range_has_no_target(int kind)
+    [InlineData(3)]
+    public void A_kind_out_of_range_is_refused_rather_than_read_as_another_kind(int value)
     {
         using var run = MissionRun.Mission();
         run.Host.Frame();
         run.Match.aircraft = run.World.CreateObject("Aircraft");
-        run.Match.target_type = kind;
+        run.Match.target_type = (TargetKind)value;
 
-        Assert.Null(CurrentTarget.Of(run.Match));
-        Assert.False(CurrentTarget.TryGetPosition(run.Match, out _));
+        Assert.Throws<SwitchExpressionException>(() => CurrentTarget.Of(run.Match));
+        Assert.Throws<SwitchExpressionException>(() => ScorePoints.Strike(run.Match.target_type));
     }
 
     [Fact]
@@ -67,7 +69,7 @@ public class CurrentTargetTests
     [InlineData(TargetKind.Ground)]
     [InlineData(TargetKind.Vehicle)]
     [InlineData(TargetKind.Aircraft)]
-    public void The_brackets_the_guide_line_and_the_distance_label_all_follow_the_current_target(int kind)
+    public void The_brackets_the_guide_line_and_the_distance_label_all_follow_the_current_target(TargetKind kind)
     {
         using var run = MissionRun.WithTargetKind(kind);
         var brackets = run.Get<targetIndicator>();

@@ -147,7 +147,7 @@ public class HelicopterTests
     [InlineData(false)]
     public void Any_helicopter_the_missile_strikes_falls_target_or_not(bool strikeTheTarget)
     {
-        var scene = new TrafficScene(4, targetKind: 2);
+        var scene = new TrafficScene(4, targetKind: TargetKind.Aircraft);
         scene.Host.Frame();
         var target = scene.Match.aircraft!;
         var heli = strikeTheTarget ? target : scene.Helicopters().First(h => h != target);

@@ -21,7 +21,7 @@ public class MovingTargetStrikeTests
     [InlineData(2)]
     public void The_autopilot_strikes_the_vehicle_of_a_vehicle_mission(int nth)
     {
-        using var run = MissionRun.Mission(MissionRun.SeedOfKind(1, nth));
+        using var run = MissionRun.Mission(MissionRun.SeedOfKind(TargetKind.Vehicle, nth));
         Fly(run);
         var vehicle = run.Match.vehicle!;
 
@@ -37,7 +37,7 @@ public class MovingTargetStrikeTests
     [InlineData(2)]
     public void The_autopilot_strikes_the_helicopter_of_an_aircraft_mission_and_it_falls_burning(int nth)
     {
-        using var run = MissionRun.Mission(MissionRun.SeedOfKind(2, nth));
+        using var run = MissionRun.Mission(MissionRun.SeedOfKind(TargetKind.Aircraft, nth));
         Fly(run);
         var heli = run.Match.aircraft!;
         var control = heli.GetComponent<helicopterController>()!;
@@ -54,7 +54,7 @@ public class MovingTargetStrikeTests
     [Fact]
     public void A_ground_target_mission_still_has_its_traffic_but_no_moving_target()
     {
-        using var run = MissionRun.WithTargetKind(0);
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
         run.Host.Run(30);
 
         Assert.Equal(2, run.Get<propCarController>().Transform.ChildCount);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Targets;
 
@@ -8,9 +9,9 @@ namespace Strikeline.Game.Tests.Targets;
 public class StrikeWreckTests
 {
     [Theory]
-    [InlineData(0, "Bunker", "Vehicle")]
-    [InlineData(1, "Vehicle", "Bunker")]
-    public void A_struck_ground_target_or_vehicle_leaves_its_wreck_and_fire_where_it_stood(int kind, string shown, string hidden)
+    [InlineData(TargetKind.Ground, "Bunker", "Vehicle")]
+    [InlineData(TargetKind.Vehicle, "Vehicle", "Bunker")]
+    public void A_struck_ground_target_or_vehicle_leaves_its_wreck_and_fire_where_it_stood(TargetKind kind, string shown, string hidden)
     {
         using var run = MissionRun.WithTargetKind(kind);
         run.UntilFlight();
@@ -34,7 +35,7 @@ public class StrikeWreckTests
     [Fact]
     public void A_struck_helicopter_leaves_no_wreck_on_the_ground()
     {
-        using var run = MissionRun.WithTargetKind(2);
+        using var run = MissionRun.WithTargetKind(TargetKind.Aircraft);
         run.UntilFlight();
         run.Match.targetHit = true;
         run.StepFrame();

@@ -3,6 +3,7 @@ using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.Tests.Targets;
 
@@ -74,7 +75,7 @@ public class TargetPickTests
     [Fact]
     public void A_ground_target_mission_tags_nothing_and_leaves_both_references_empty()
     {
-        var scene = new TrafficScene(5, targetKind: 0);
+        var scene = new TrafficScene(5, targetKind: TargetKind.Ground);
         scene.Host.Run(30);
 
         Assert.Null(scene.Match.vehicle);
@@ -100,7 +101,7 @@ public class TargetPickTests
         scene.Host.Frame();
         scene.Cars.parentPropNumb = lane;
         scene.Cars.vehicleNumb = index;
-        scene.Match.target_type = 1;
+        scene.Match.target_type = TargetKind.Vehicle;
 
         scene.Host.Frame();
 
@@ -128,7 +129,7 @@ public class TargetPickTests
         var scene = new TrafficScene(4);
         scene.Host.Frame();
         scene.Air.aircraftNumb = index;
-        scene.Match.target_type = 2;
+        scene.Match.target_type = TargetKind.Aircraft;
 
         scene.Host.Frame();
 
@@ -151,7 +152,7 @@ public class TargetPickTests
     [Fact]
     public void A_seeded_vehicle_mission_picks_on_its_first_frame_from_the_drawn_lane_and_index()
     {
-        var scene = new TrafficScene(21, targetKind: 1);
+        var scene = new TrafficScene(21, targetKind: TargetKind.Vehicle);
         scene.Host.Frame();
 
         var chosen = scene.Lane(scene.Cars.parentPropNumb).Transform.GetChild(scene.Cars.vehicleNumb).GameObject;
@@ -162,7 +163,7 @@ public class TargetPickTests
     [Fact]
     public void A_seeded_aircraft_mission_picks_on_its_first_frame_from_the_drawn_set_and_index()
     {
-        var scene = new TrafficScene(22, targetKind: 2);
+        var scene = new TrafficScene(22, targetKind: TargetKind.Aircraft);
         scene.Host.Frame();
 
         var chosen = scene.Helicopters()[scene.Air.aircraftNumb];
@@ -173,7 +174,7 @@ public class TargetPickTests
     [Fact]
     public void The_target_is_picked_once_and_kept_while_it_exists_even_when_switched_off()
     {
-        var scene = new TrafficScene(8, targetKind: 1);
+        var scene = new TrafficScene(8, targetKind: TargetKind.Vehicle);
         scene.Host.Frame();
         var first = scene.Match.vehicle!;
 
@@ -187,25 +188,25 @@ public class TargetPickTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_target_left_from_the_previous_mission_scene_counts_as_absent_and_a_new_one_is_picked(int kind)
+    [InlineData(TargetKind.Vehicle)]
+    [InlineData(TargetKind.Aircraft)]
+    public void A_target_left_from_the_previous_mission_scene_counts_as_absent_and_a_new_one_is_picked(TargetKind kind)
     {
         var scene = new TrafficScene(9, targetKind: kind);
         scene.Host.Frame();
-        var old = kind == 1 ? scene.Match.vehicle : scene.Match.aircraft;
+        var old = kind == TargetKind.Vehicle ? scene.Match.vehicle : scene.Match.aircraft;
         Assert.NotNull(old);
 
         scene.World.Scenes.LoadNow(TrafficScene.BuildIndex);
         scene.Host.Frame();
 
-        var now = kind == 1 ? scene.Match.vehicle : scene.Match.aircraft;
+        var now = kind == TargetKind.Vehicle ? scene.Match.vehicle : scene.Match.aircraft;
         Assert.True(old!.IsDestroyed);
         Assert.False(old.Exists());
         Assert.NotNull(now);
         Assert.NotSame(old, now);
         Assert.Same(scene.World.ActiveScene, now!.Scene);
-        Assert.Equal(kind == 1 ? Tags.VehicleTarget : Tags.AirTarget, now.Tag);
+        Assert.Equal(kind == TargetKind.Vehicle ? Tags.VehicleTarget : Tags.AirTarget, now.Tag);
     }
 
     [Fact]
@@ -214,7 +215,7 @@ public class TargetPickTests
         var scene = new TrafficScene(6);
         scene.Host.Frame();
         scene.Cars.vehicleNumb = 14;
-        scene.Match.target_type = 1;
+        scene.Match.target_type = TargetKind.Vehicle;
 
         scene.Host.Run(3);
 

@@ -1,4 +1,5 @@
 using Strikeline.Game.Tests.Fixtures;
+using Strikeline.Game.targets;
 namespace Strikeline.Game.Tests.Targets;
 
 /// <summary>Moving traffic, turning rotors and a picked target allocate nothing frame after frame.</summary>
@@ -6,10 +7,10 @@ namespace Strikeline.Game.Tests.Targets;
 public class TrafficAllocationTests
 {
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 0)]
-    [InlineData(2, 1)]
-    public void Three_hundred_frames_of_traffic_allocate_nothing(int kind, int sfx)
+    [InlineData(TargetKind.Ground, 0)]
+    [InlineData(TargetKind.Vehicle, 0)]
+    [InlineData(TargetKind.Aircraft, 1)]
+    public void Three_hundred_frames_of_traffic_allocate_nothing(TargetKind kind, int sfx)
     {
         var scene = new TrafficScene(14, targetKind: kind, sfx: sfx);
         scene.Host.Run(120);

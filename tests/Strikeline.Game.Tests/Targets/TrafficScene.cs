@@ -18,7 +18,7 @@ internal sealed class TrafficScene
 {
     public const int BuildIndex = 5;
 
-    public TrafficScene(int seed = 7, int targetKind = 0, int sfx = 0)
+    public TrafficScene(int seed = 7, TargetKind targetKind = TargetKind.Ground, int sfx = 0)
     {
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);

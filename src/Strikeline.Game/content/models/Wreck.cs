@@ -13,6 +13,12 @@ namespace Strikeline.Game.content.models;
 /// </summary>
 public static class Wreck
 {
+    /// <summary>The struck ground target's part.</summary>
+    public const string BunkerPart = "Bunker";
+
+    /// <summary>The struck vehicle's part.</summary>
+    public const string VehiclePart = "Vehicle";
+
     private static readonly ColorF Char = ColorF.FromHex(0x2A2724);
     private static readonly ColorF Soot = ColorF.FromHex(0x151413);
     private static readonly ColorF Scorch = ColorF.FromHex(0x4A4036);
@@ -25,8 +31,8 @@ public static class Wreck
     public static GameObject Create(Scene? scene = null)
     {
         var root = new GameObject("wreck", scene);
-        ModelParts.Draw(ModelParts.Child(root, "Bunker"), s_bunker.Value).GameObject.SetActive(false);
-        ModelParts.Draw(ModelParts.Child(root, "Vehicle"), s_vehicle.Value).GameObject.SetActive(false);
+        ModelParts.Draw(ModelParts.Child(root, BunkerPart), s_bunker.Value).GameObject.SetActive(false);
+        ModelParts.Draw(ModelParts.Child(root, VehiclePart), s_vehicle.Value).GameObject.SetActive(false);
         var fire = Effects.HeliFire();
         fire.Name = "Fire";
         fire.Transform.SetParent(root.Transform, keepWorldPlacement: false);
