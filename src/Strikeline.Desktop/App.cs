@@ -39,14 +39,9 @@ public static class App
         try
         {
             options = CommandLine.Parse(args);
-            if (options.Help)
+            if (options.Answer is { } answer)
             {
-                stdout.WriteLine(CommandLine.Usage);
-                return 0;
-            }
-            if (options.Version)
-            {
-                stdout.WriteLine($"strikeline {GameVersion.Text}");
+                stdout.Write(answer);
                 return 0;
             }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);

@@ -9,11 +9,8 @@ public sealed record Options
     /// <summary>The smallest window height.</summary>
     public const int MinHeight = 180;
 
-    /// <summary>Print the usage text and exit.</summary>
-    public bool Help { get; init; }
-
-    /// <summary>Print the game's version and exit.</summary>
-    public bool Version { get; init; }
+    /// <summary>Text to print in place of a run (the help, the version or shell completions), then exit 0.</summary>
+    public string? Answer { get; init; }
 
     /// <summary>Window width in pixels.</summary>
     public int Width { get; init; } = 1280;

@@ -24,6 +24,8 @@ public class BadInputTests
         { ["--soak", "5"], null, "strikeline: --soak runs headless: add --headless; try --help" },
         { ["--headless", "--soak", "5", "--autopilot"], null, "strikeline: --soak plays by itself: no --input-script, --autopilot or --frames; try --help" },
         { ["--headless", "--soak", "0"], null, "strikeline: --soak must be at least 1, not 0; try --help" },
+        { ["--width", "100000", "--height", "100000"], null, "strikeline: --width must be at most 16384, not 100000; try --help" },
+        { ["--widht", "1280"], null, "strikeline: unknown option --widht (did you mean --width?); try --help" },
         // Input scripts.
         { ["--input-script", "{dir}"], null, "strikeline: {dir}: is a directory; try --help" },
         { ["--input-script", "{dir}/none.txt"], null, "strikeline: {dir}/none.txt: the input script cannot be read (" },

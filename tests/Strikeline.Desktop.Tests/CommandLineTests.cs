@@ -30,14 +30,22 @@ public class CommandLineTests
         { ["--record", "run.txt", "--input-script", "s.txt"], new Options { Record = "run.txt", InputScript = "s.txt" } },
         { ["--reset-progress", "--yes"], new Options { ResetProgress = true, Yes = true } },
         { ["--screenshot", "shot.png", "--frames", "90"], new Options { Screenshot = "shot.png", Frames = 90 } },
-        { ["--help"], new Options { Help = true } },
-        { ["--version"], new Options { Version = true } },
+        { ["--help"], new Options { Answer = CommandLine.Usage } },
+        { ["--version"], new Options { Answer = $"strikeline {GameVersion.Text}{Environment.NewLine}" } },
         { ["--frames", "5", "--frames", "9"], new Options { Frames = 9 } },
+        { ["--scene=mission", "--width:640", "-y"], new Options { StartScene = StrikelineGame.MissionScene, Width = 640, Yes = true } },
+        { ["--width", "16384", "--height=16384"], new Options { Width = 16384, Height = 16384 } },
+        { ["--setting", "Ads:Fill=false", "--setting=Ads:Keyword=a=b"], new Options { Settings = ["Ads:Fill=false", "Ads:Keyword=a=b"] } },
     };
 
     [Theory]
     [MemberData(nameof(Good))]
-    public void Good_combinations_parse(string[] args, Options expected) => Assert.Equal(expected, CommandLine.Parse(args));
+    public void Good_combinations_parse(string[] args, Options expected)
+    {
+        var o = CommandLine.Parse(args);
+        Assert.Equal(expected.Settings, o.Settings);
+        Assert.Equal(expected with { Settings = o.Settings }, o);
+    }
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
@@ -57,6 +65,15 @@ public class CommandLineTests
     [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--headless", "--frames", "9", "--screenshot", "a.png" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--width", "100000", "--height", "100000" }, "--width must be at most 16384, not 100000")]
+    [InlineData(new[] { "--height", "16385" }, "--height must be at most 16384, not 16385")]
+    [InlineData(new[] { "--sed", "4" }, "unknown option --sed (did you mean --seed?)")]
+    [InlineData(new[] { "-headless" }, "unknown option -headless (did you mean --headless?)")]
+    [InlineData(new[] { "--record", "--data-dir", "d" }, "--record needs a value")]
+    [InlineData(new[] { "--fullscreen=no" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--setting", "Ads:Fill" }, "--setting Ads:Fill: expected KEY=VALUE")]
+    [InlineData(new[] { "--setting", "=false" }, "--setting =false: expected KEY=VALUE")]
+    [InlineData(new[] { "@more-options.txt" }, "unexpected argument '@more-options.txt'")]
     public void Bad_arguments_name_the_problem(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -75,14 +92,38 @@ public class CommandLineTests
         Assert.Equal("", stdout.ToString());
     }
 
-    [Fact]
-    public void Help_prints_every_option_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_every_option_with_its_range_and_exits_0(string help)
     {
         var stdout = new StringWriter();
-        Assert.Equal(0, App.Run(["--help"], stdout, new StringWriter(), new StringReader("")));
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--seed", "--data-dir", "--scene", "--frames",
-                     "--headless", "--input-script", "--record", "--reset-progress", "--yes", "--autopilot", "--screenshot", "--version", "--help" })
-            Assert.Contains(option, stdout.ToString());
+        Assert.Equal(0, App.Run([help], stdout, new StringWriter(), new StringReader("")));
+        string text = stdout.ToString();
+        foreach (var option in new[] { "--width <N>", "--height <N>", "--fullscreen", "--seed <N>", "--data-dir <DIR>", "--scene <menu|mission>",
+                     "--frames <N>", "--headless", "--input-script <FILE>", "--record <FILE>", "--reset-progress", "--yes", "--autopilot",
+                     "--soak <N>", "--screenshot <FILE>", "--setting <KEY=VALUE>", "--help", "--version" })
+            Assert.Contains(option, text);
+        Assert.Contains("320 to 16384 [default: 1280]", text);
+        Assert.Contains("Usage:" + Environment.NewLine + "  strikeline [options]", text);
+    }
+
+    public static TheoryData<string[], string[]> Answers => new()
+    {
+        { ["[suggest:4]", "--sc"], ["--scene", "--screenshot"] },
+        { ["[suggest:8]", "--scene "], ["menu", "mission"] },
+        { ["[suggest:6]", "--head"], ["--headless"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_completion_directive_lists_what_may_come_next(string[] args, string[] expected)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(0, App.Run(args, stdout, stderr, new StringReader("")));
+        Assert.Equal(expected, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal("", stderr.ToString());
     }
 
     [Fact]

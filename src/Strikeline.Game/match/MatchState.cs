@@ -1,76 +1,80 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.ads;
+using Strikeline.Game.airdefence;
+using Strikeline.Game.camera;
+using Strikeline.Game.fuel;
+using Strikeline.Game.missile;
 using Strikeline.Game.targets;
 
 namespace Strikeline.Game.match;
 
 /// <summary>
 /// The flags and values the components signal through, one copy per world and untouched by scene
-/// loads. Grouped by the component that owns each; the others only read them (or raise a flag).
+/// loads. Each field names the components that write it (<see cref="WrittenByAttribute"/>, checked
+/// by the build); everyone may read. Grouped by the component whose rules declare the field.
 /// </summary>
 public sealed class MatchState
 {
     // gameController
-    public bool startDelay;
-    public bool screenClickedOnPlay;
-    public bool timeScoreGiven;
-    public bool speedUp_missile;
-    public bool gameover;
-    public float missionTime;
-    public float gainedScoreInLevel;
-    public int interstitialAd_randomNumb;
-    public int tokenCostRefuel;
+    [WrittenBy(typeof(gameController))] public bool startDelay;
+    [WrittenBy(typeof(gameController))] public bool screenClickedOnPlay;
+    [WrittenBy(typeof(gameController))] public bool timeScoreGiven;
+    [WrittenBy(typeof(gameController))] public bool speedUp_missile;
+    [WrittenBy(typeof(gameController))] public bool gameover;
+    [WrittenBy(typeof(gameController))] public float missionTime;
+    [WrittenBy(typeof(gameController), typeof(scoreManager_inGame))] public float gainedScoreInLevel;
+    [WrittenBy(typeof(gameController))] public int interstitialAd_randomNumb;
+    [WrittenBy(typeof(gameController))] public int tokenCostRefuel;
+
     /// <summary>The time bonus this mission paid (0 when an earlier mission of the run had).</summary>
-    public float timeBonusGained;
+    [WrittenBy(typeof(gameController))] public float timeBonusGained;
 
     // missileController
-    public Vector2 handleInput;
-    public float yaw;
-    public float yawHudHorizontal;
-    public float yawHudVertical;
-    public float exSpeed;
-    public bool crashed;
-    public bool targetHit;
-    public bool outside;
-    public bool speedUp;
-    public int hitVal;
+    [WrittenBy(typeof(missileController))] public Vector2 handleInput;
+    [WrittenBy(typeof(missileController))] public float yaw;
+    [WrittenBy(typeof(missileController))] public float yawHudHorizontal;
+    [WrittenBy(typeof(missileController))] public float yawHudVertical;
+    [WrittenBy(typeof(gameController), typeof(CamController))] public float exSpeed;
+    [WrittenBy(typeof(missileController), typeof(gameController))] public bool crashed;
+    [WrittenBy(typeof(missileController))] public bool targetHit;
+    [WrittenBy(typeof(missileController))] public bool outside;
+    [WrittenBy(typeof(missileController))] public bool speedUp;
+    [WrittenBy(typeof(missileController))] public int hitVal;
+
     /// <summary>Counted hits of the whole flight; unlike hitVal, never cleared by leaving a radar.</summary>
-    public int roundHits;
+    [WrittenBy(typeof(missileController))] public int roundHits;
 
     // fuelManager
-    public bool outOfFuel;
-    public bool refuel;
-    public bool refuelAnimPlayed;
+    [WrittenBy(typeof(fuelManager))] public bool outOfFuel;
+    [WrittenBy(typeof(fuelManager), typeof(gameController), typeof(adController))] public bool refuel;
+    [WrittenBy(typeof(fuelManager))] public bool refuelAnimPlayed;
 
     // adController
-    public bool rewardedGiven;
-    public bool interstitialGiven;
-    public bool x2Reward;
-    public bool fuelOffer;
+    [WrittenBy(typeof(adController))] public bool rewardedGiven;
+    [WrittenBy(typeof(adController))] public bool interstitialGiven;
+    [WrittenBy(typeof(adController))] public bool x2Reward;
+    [WrittenBy(typeof(adController))] public bool fuelOffer;
 
     // adController_menu
-    public bool freeTokenGiven;
+    [WrittenBy(typeof(adController_menu))] public bool freeTokenGiven;
 
     // ciwsController, ciwsSpawner
-    public bool targetDetected;
-    public bool ciwsSpawned;
+    [WrittenBy(typeof(ciwsController))] public bool targetDetected;
+    [WrittenBy(typeof(ciwsSpawner))] public bool ciwsSpawned;
 
     // FxController
-    public bool fxExplode;
+    [WrittenBy(typeof(FxController))] public bool fxExplode;
 
     // propAircraftController, propCarController, targetController
-    public GameObject? aircraft;
-    public GameObject? vehicle;
-    public GameObject? staticTarget;
-    public TargetKind target_type;
+    [WrittenBy(typeof(propAircraftController))] public GameObject? aircraft;
+    [WrittenBy(typeof(propCarController))] public GameObject? vehicle;
+    [WrittenBy(typeof(targetController))] public GameObject? staticTarget;
+    [WrittenBy(typeof(targetController))] public TargetKind target_type;
 
     // scoreManager_inGame
-    public float sliderScore;
+    [WrittenBy(typeof(scoreManager_inGame), typeof(gameController))] public float sliderScore;
 
-    /// <summary>Adds to the mission's pending score; the gained score shown at the level end follows it.</summary>
-    public void addScore(float amount)
-    {
-        sliderScore += amount;
-        gainedScoreInLevel = sliderScore;
-    }
+    /// <summary>Adds to the mission's pending score (<see cref="scoreManager_inGame.addScore"/>).</summary>
+    public void addScore(float amount) => scoreManager_inGame.addScore(this, amount);
 }

@@ -11,4 +11,11 @@ public class scoreManager_inGame : Component
         // Each mission collects only its own score; the bar itself starts at the saved position.
         World.Match.sliderScore = 0f;
     }
+
+    /// <summary>Adds to the mission's pending score; the gained score shown at the level end follows it.</summary>
+    public static void addScore(MatchState match, float amount)
+    {
+        match.sliderScore += amount;
+        match.gainedScoreInLevel = match.sliderScore;
+    }
 }

@@ -55,6 +55,12 @@ public partial class missileController : Component
         }
     }
 
+    /// <summary>The joystick's drag handler: its direction steers the missile's next steps.</summary>
+    public static void OnJoystickDrag(MatchState match, Vector2 direction) => match.handleInput = direction;
+
+    /// <summary>The joystick's release handler: zero, before the stick recentres.</summary>
+    public static void OnJoystickRelease(MatchState match) => match.handleInput = Vector2.Zero;
+
     /// <inheritdoc />
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.match;
@@ -17,7 +16,7 @@ public class missileJoystickInput : Component
         var match = World.Match;
         var stick = GameObject.GetComponent<Joystick>()!;
         stick.AcceptInput = () => match.startDelay;
-        stick.Moved = direction => match.handleInput = direction;
-        stick.Releasing = () => match.handleInput = Vector2.Zero;
+        stick.Moved = direction => missileController.OnJoystickDrag(match, direction);
+        stick.Releasing = () => missileController.OnJoystickRelease(match);
     }
 }

@@ -53,9 +53,9 @@ public class MissionAdsTests
     public void The_interstitial_follows_only_the_outcome_the_mission_drew(bool strike, int draw, bool shown)
     {
         using var run = Loaded();
-        run.Match.interstitialAd_randomNumb = draw;
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, draw);
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Frame();
         Assert.Equal(shown, run.World.Ads.Screen is { Kind: AdvertKind.Interstitial });
         Assert.Equal(shown ? 1 : 0, run.Count("Showing interstitial ad."));
@@ -66,8 +66,8 @@ public class MissionAdsTests
     public void The_interstitial_shows_once_per_program_run_and_the_game_resumes_after_it()
     {
         using var run = Loaded();
-        run.Match.interstitialAd_randomNumb = 1;
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 1);
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Frame();
         CloseAdvert(run);
         Assert.False(run.World.Held);
@@ -76,8 +76,8 @@ public class MissionAdsTests
 
         run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
         run.Host.Run(62);
-        run.Match.interstitialAd_randomNumb = 1;
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 1);
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Run(10);
         Assert.Equal(1, run.Count("Showing interstitial ad."));
         Assert.Null(run.World.Ads.Screen);
@@ -88,8 +88,8 @@ public class MissionAdsTests
     {
         using var run = Loaded(fill: false);
         run.ExpectError("Interstitial ad is not ready yet.");
-        run.Match.interstitialAd_randomNumb = 2;
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 2);
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Run(25);
         Assert.Equal(25, run.Errors.Count(l => l == "Interstitial ad is not ready yet."));
         Assert.False(run.Match.interstitialGiven);
@@ -112,8 +112,8 @@ public class MissionAdsTests
     public void The_double_score_is_paid_on_close_even_when_closed_before_the_reward()
     {
         using var run = Loaded();
-        run.Match.sliderScore = -30f;
-        run.Match.gainedScoreInLevel = 410f;
+        MatchStateTestAccess.Set(ref run.Match.sliderScore, -30f);
+        MatchStateTestAccess.Set(ref run.Match.gainedScoreInLevel, 410f);
         run.Get<adController>().x2RewardedAd();
         Assert.True(run.Match.x2Reward);
         CloseAdvert(run); // closable after 5 s, its reward comes only at 15 s

@@ -21,7 +21,7 @@ public class GunSiteTests
         var w = new AirDefenceWorld(sfx: sfx);
         KeepEveryTween(w);
         var site = w.AddSite(SiteAt);
-        w.Match.ciwsSpawned = true;
+        MatchStateTestAccess.Set(ref w.Match.ciwsSpawned, true);
         return (w, site);
     }
 
@@ -62,7 +62,7 @@ public class GunSiteTests
     public void Before_placement_a_site_neither_locks_nor_tracks()
     {
         var (w, site) = Placed();
-        w.Match.ciwsSpawned = false;
+        MatchStateTestAccess.Set(ref w.Match.ciwsSpawned, false);
 
         w.MoveMissile(Inside);
         w.Steps(10);
@@ -164,8 +164,8 @@ public class GunSiteTests
             site.roundEffect.SetActive(true);
         }
 
-        w.Match.crashed = crashed;
-        w.Match.targetHit = targetHit;
+        MatchStateTestAccess.Set(ref w.Match.crashed, crashed);
+        MatchStateTestAccess.Set(ref w.Match.targetHit, targetHit);
         w.Step();
         int before = w.World.Tweens.ActiveCount;
         w.Step();
@@ -186,7 +186,7 @@ public class GunSiteTests
         KeepEveryTween(w);
         var near = w.AddSite(SiteAt);
         var far = w.AddSite(SiteAt + new Vector3(150f, 0f, 0f));
-        w.Match.ciwsSpawned = true;
+        MatchStateTestAccess.Set(ref w.Match.ciwsSpawned, true);
         w.MoveMissile(new Vector3(275f, 50f, -500f));
         w.Step();
         Assert.True(w.Match.targetDetected);
@@ -223,7 +223,7 @@ public class GunSiteTests
     {
         var w = new AirDefenceWorld(sfx: 1);
         var sites = new[] { w.AddSite(SiteAt), w.AddSite(SiteAt + new Vector3(60f, 0f, 0f)), w.AddSite(SiteAt + new Vector3(0f, 0f, 60f)) };
-        w.Match.ciwsSpawned = true;
+        MatchStateTestAccess.Set(ref w.Match.ciwsSpawned, true);
         w.MoveMissile(Inside);
         w.Host.FrameSeconds = 1f / 60f;
         w.RunSeconds(4f);

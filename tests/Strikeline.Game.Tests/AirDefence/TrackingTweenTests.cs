@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.airdefence;
+using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.AirDefence;
 
@@ -24,7 +25,7 @@ public class TrackingTweenTests
             float a = i * MathF.Tau / sites.Length;
             sites[i] = w.AddSite(Middle + 60f * new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)));
         }
-        w.Match.ciwsSpawned = true;
+        MatchStateTestAccess.Set(ref w.Match.ciwsSpawned, true);
         return (w, sites);
     }
 

@@ -30,7 +30,7 @@ public sealed class MissionRun : IDisposable
         World.Audio.Backend = Sounds;
         StrikelineGame.Install(World);
         // Most tests are not about adverts: a run that has had its interstitial goes on after the outcome.
-        World.Match.interstitialGiven = !interstitial;
+        MatchStateTestAccess.Set(ref World.Match.interstitialGiven, !interstitial);
         Host = new HeadlessHost(World);
     }
 

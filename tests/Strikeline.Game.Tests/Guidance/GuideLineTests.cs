@@ -121,8 +121,8 @@ public class GuideLineTests
         guide.target!.Position = From + new Vector3(0f, 0f, 10f);
         run.Host.Frame();
 
-        if (crash) run.Match.crashed = true;
-        else run.Match.targetHit = true;
+        if (crash) MatchStateTestAccess.Set(ref run.Match.crashed, true);
+        else MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         guide.target.Position = From + new Vector3(0f, 0f, 3f);
         run.Host.Run(10);
 

@@ -56,7 +56,7 @@ public class MeterLabelTests
         RunToRefresh(run);
         Assert.NotEqual("", label.meterText_.Text);
 
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.StepFrame();
         Assert.True(run.Match.gameover);
         Assert.False(label.GameObject.ActiveInHierarchy);
@@ -99,7 +99,7 @@ public class MeterLabelTests
         var target = run.World.CreateObject("ProbeTarget");
         target.Transform.SetParent(run.Missile.Transform, keepWorldPlacement: false);
         target.Transform.LocalPosition = label.Transform.LocalPosition + offset;
-        run.Match.staticTarget = target;
+        MatchStateTestAccess.Set(ref run.Match.staticTarget, target);
         return (label, target);
     }
 

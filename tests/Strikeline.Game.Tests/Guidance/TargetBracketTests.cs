@@ -146,8 +146,8 @@ public class TargetBracketTests
         var gui = new GuiRecorder();
         run.Host.Gui = gui;
         run.UntilFlight();
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.StepFrame();
         Assert.True(run.Match.gameover);
 

@@ -17,7 +17,11 @@ public class FailureCauseTests
     [InlineData(1, false, true, FailureCause.OutOfFuel)]
     public void Each_way_a_mission_ends_gets_its_own_cause(int hits, bool outside, bool dry, FailureCause cause)
     {
-        var match = new MatchState { hitVal = hits, outside = outside, outOfFuel = dry, crashed = true };
+        var match = new MatchState();
+        MatchStateTestAccess.Set(ref match.hitVal, hits);
+        MatchStateTestAccess.Set(ref match.outside, outside);
+        MatchStateTestAccess.Set(ref match.outOfFuel, dry);
+        MatchStateTestAccess.Set(ref match.crashed, true);
 
         Assert.Equal(cause, FailureCauses.Of(match));
     }
@@ -37,8 +41,8 @@ public class FailureCauseTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        run.Match.outside = outside;
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, outside);
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         var cause = run.Get<failedCauseText>();
 
         run.StepFrame();

@@ -23,7 +23,7 @@ public class ChaseCameraTests
         run.UntilFlight();
         var missile = run.Missile.Transform;
         missile.EulerAngles = new Vector3(pitch, missile.EulerAngles.Y, 0f);
-        run.Match.exSpeed = 5f;
+        MatchStateTestAccess.Set(ref run.Match.exSpeed, 5f);
 
         run.StepFrame();
 
@@ -38,14 +38,14 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.UntilFlight();
         run.AddSlabBelowMissile("Untagged", 20f);
-        run.Match.speedUp_missile = true;
-        run.Match.exSpeed = 5f;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
+        MatchStateTestAccess.Set(ref run.Match.exSpeed, 5f);
 
         run.StepFrame();
 
         Assert.Equal(5f, run.Match.exSpeed);
         Assert.True(chase.speedEffect.ActiveSelf);
-        run.Match.speedUp_missile = false;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, false);
         run.StepFrame();
         Assert.False(chase.speedEffect.ActiveSelf);
         Assert.Equal(0f, run.Match.exSpeed);
@@ -58,8 +58,8 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.Host.Frame();
         var at = chase.Transform.Position;
-        run.Match.exSpeed = 7f;
-        run.Match.speedUp_missile = true;
+        MatchStateTestAccess.Set(ref run.Match.exSpeed, 7f);
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
 
         run.Host.Run(120);
 
@@ -111,7 +111,7 @@ public class ChaseCameraTests
         run.UntilFlight();
         run.Host.Run(10);
         float fov = chase.cam.FieldOfView;
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         for (int i = 0; i < 50; i++) run.StepFrame();
         Assert.Equal(fov + 6f, chase.cam.FieldOfView, 2);
@@ -137,7 +137,7 @@ public class ChaseCameraTests
         {
             run.UntilFlight();
             run.Host.Run(10);
-            run.Match.crashed = true;
+            MatchStateTestAccess.Set(ref run.Match.crashed, true);
         }
         var cam = dropping.Get<CamController>().Transform;
         var reference = keeping.Get<CamController>().Transform;
@@ -160,7 +160,7 @@ public class ChaseCameraTests
         var chase = run.Get<CamController>();
         run.UntilFlight();
         chase.cam.FieldOfView = 130f;
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
 
         run.Host.Run(60);
 

@@ -15,7 +15,7 @@ public class DamageReadoutTests
         using var run = MissionRun.Mission();
         var readout = run.Get<damageReadout>();
         run.UntilFlight();
-        run.Match.hitVal = hits;
+        MatchStateTestAccess.Set(ref run.Match.hitVal, hits);
 
         run.StepFrame();
 
@@ -30,9 +30,9 @@ public class DamageReadoutTests
         using var run = MissionRun.Mission();
         var readout = run.Get<damageReadout>();
         run.UntilFlight();
-        run.Match.hitVal = 2;
+        MatchStateTestAccess.Set(ref run.Match.hitVal, 2);
         run.StepFrame();
-        run.Match.hitVal = 0;
+        MatchStateTestAccess.Set(ref run.Match.hitVal, 0);
 
         run.StepFrame();
 

@@ -17,8 +17,8 @@ public class EndScreenTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Frame();
 
         Assert.True(run.Match.gameover);
@@ -37,7 +37,7 @@ public class EndScreenTests
         using var run = MissionRun.Mission();
         var crashSound = run.Get<gameController>().uiSources[2];
         run.UntilFlight();
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         run.Host.Run(57);
         Assert.Equal(0, run.Sounds.Plays(crashSound));
@@ -54,8 +54,8 @@ public class EndScreenTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        run.Match.targetHit = true;
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Frame();
         run.Host.Run(180);
 
@@ -81,8 +81,8 @@ public class EndScreenTests
         Assert.True(cam.Draws(layer));
         Assert.Equal(sceneMask + (1 << layer), cam.CullingMask);
 
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Run(10);
         Assert.False(cam.Draws(layer));
         Assert.Equal(sceneMask, cam.CullingMask);

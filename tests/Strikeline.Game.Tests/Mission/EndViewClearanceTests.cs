@@ -18,7 +18,7 @@ public class EndViewClearanceTests
         // A 35-degree slope whose surface passes 60 units above the camera.
         var slope = run.AddBox(Tags.CrashColl, cam + new Vector3(0f, 60f - 50f, 0f), new Vector3(800f, 100f, 800f));
         slope.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         for (int i = 0; i < 150; i++)
         {
@@ -43,7 +43,7 @@ public class EndViewClearanceTests
         float half = 10f;
         float centreX = besideBy == 0f ? cam.X : cam.X + besideBy + half;
         run.AddBox(Tags.CrashColl, new Vector3(centreX, top - 300f, cam.Z), new Vector3(2f * half, 600f, 2f * half));
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         for (int i = 0; i < 60; i++)
         {
@@ -58,7 +58,7 @@ public class EndViewClearanceTests
         using var run = MissionRun.Mission();
         var chase = run.Get<CamController>();
         run.UntilFlight();
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         float wanted = run.Missile.Transform.Position.Y + 140f;
 
         run.Host.Run(600);

@@ -67,7 +67,7 @@ public class FirstTapTests
         run.Host.Frame();
         Assert.True(gc.tutoUi.ActiveInHierarchy, "not shown in flight before the first tap");
 
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         Assert.True(run.Host.RunUntil(() => run.Match.gameover, 120));
         run.Host.Frame();
         Assert.True(gc.tutoUi.ActiveSelf);

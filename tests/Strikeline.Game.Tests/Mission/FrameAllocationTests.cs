@@ -36,7 +36,7 @@ public class FrameAllocationTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        run.Match.outside = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
         run.Host.Frame();
         var shown = new HashSet<string> { gc.countdownTxt.Text };
 

@@ -69,7 +69,7 @@ public class FuelGaugeTests
         Assert.Equal(full - 1f, fuel.fuelCountdownVal, 3);
         Assert.Equal(fuel.fuelCountdownVal, fuel.fuelSlide.Value);
 
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Frame();
         Assert.False(fuel.fuelBar.ActiveSelf);
     }
@@ -171,7 +171,7 @@ public class FuelGaugeTests
         Assert.Contains(0f, seen);
         Assert.Contains(1f, seen);
 
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         Assert.True(run.Host.RunUntil(() => run.Match.gameover, 120));
         run.Host.Run(30);
 
@@ -194,7 +194,7 @@ public class FuelGaugeTests
         bool open = left < 15f;
         Assert.Equal(open, run.Match.refuelAnimPlayed);
 
-        run.Match.refuel = true;
+        MatchStateTestAccess.Set(ref run.Match.refuel, true);
         run.Host.Frame();
 
         Assert.False(run.Match.refuel);
@@ -211,7 +211,7 @@ public class FuelGaugeTests
         var fuel = run.Get<fuelManager>();
         var offer = TriggerLog.For(run.World, "offerOpen", "offerClose");
         fuel.fuelOffer_anim = offer.Animator;
-        run.Match.refuel = true;
+        MatchStateTestAccess.Set(ref run.Match.refuel, true);
 
         run.UntilFlight();
         Assert.True(run.Match.refuel);
@@ -234,7 +234,7 @@ public class FuelGaugeTests
         fuel.fuelCountdownVal = 10f;
         run.Host.Frame();
 
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Run(60);
 
         Assert.Equal(new[] { "offerOpen", "offerClose" }, offer.Received);

@@ -25,7 +25,7 @@ public class GroundWatchTests
         using var run = MissionRun.Mission();
         run.UntilFlight();
         run.AddSlabBelowMissile(Tags.CrashColl, depth);
-        run.Match.speedUp_missile = speedUpBefore;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, speedUpBefore);
 
         run.Host.Frame();
 
@@ -49,7 +49,7 @@ public class GroundWatchTests
         // High over the map, so nothing but the test's plane lies within reach below.
         run.Missile.Transform.Position = new Vector3(0f, 3000f, 0f);
         run.AddSlabBelowMissile(Tags.Plane, depth);
-        run.Match.speedUp_missile = false;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, false);
 
         run.Host.Frame();
 
@@ -67,7 +67,7 @@ public class GroundWatchTests
         using var run = MissionRun.Mission();
         run.UntilFlight();
         run.AddSlabBelowMissile("Untagged", 1.5f);
-        run.Match.speedUp_missile = true;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
 
         run.Host.Run(3);
 

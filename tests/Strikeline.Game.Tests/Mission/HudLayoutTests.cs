@@ -22,7 +22,7 @@ public class HudLayoutTests
         var run = MissionRun.Mission();
         run.UntilFlight();
         run.Get<fuelManager>().fuelCountdownVal = 12f;
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
         run.Host.Run(60);
         Assert.True(run.Match.refuelAnimPlayed);
         return run;

@@ -26,7 +26,7 @@ public class LaunchPlacementTests
         var jetTurn = jet.Rotation;
         var camTurn = cam.Rotation;
         // A yaw counter left over from an earlier mission is cleared before the launch logs it.
-        run.Match.yaw = 12.5f;
+        MatchStateTestAccess.Set(ref run.Match.yaw, 12.5f);
 
         run.Host.Frame();
 

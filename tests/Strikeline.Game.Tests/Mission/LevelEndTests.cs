@@ -35,7 +35,7 @@ public class LevelEndTests
 
         run.Match.addScore(50f);
         run.Match.addScore(340f);
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Frame();
 
         Assert.Equal(390f + 410f, run.Match.gainedScoreInLevel);
@@ -49,7 +49,7 @@ public class LevelEndTests
         var gc = run.Get<gameController>();
         var fillSound = gc.uiSources[0];
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
         Assert.Equal(410f, run.Match.sliderScore);
         Assert.Equal(0f, gc.levelSlider.Value);
@@ -72,7 +72,7 @@ public class LevelEndTests
         var levelUps = TriggerLog.For(run.World, "levelUp");
         gc.levelEndUiAnim = levelUps.Animator;
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
 
         var bar = FillFrames(run, 3);
@@ -96,7 +96,7 @@ public class LevelEndTests
         using var run = MissionRun.Mission(saved: Saved(590f, level: 5));
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
 
         var bar = FillFrames(run, 11);
@@ -118,9 +118,9 @@ public class LevelEndTests
     {
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
-        run.Match.rewardedGiven = rewardedBefore;
+        MatchStateTestAccess.Set(ref run.Match.rewardedGiven, rewardedBefore);
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
 
         FillFrames(run, 10);
@@ -138,7 +138,7 @@ public class LevelEndTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
         run.Match.addScore(130f);
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         run.Host.Run(200);
 

@@ -15,13 +15,13 @@ public class LockIndicatorTests
         run.UntilFlight();
         Assert.Equal(1200f, Height(run), 1);
 
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
         run.Host.Run(8);
         Assert.InRange(Height(run), 521f, 1199f);
         run.Host.Run(8);
         Assert.Equal(520f, Height(run), 1);
 
-        run.Match.targetDetected = false;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, false);
         run.Host.Run(16);
         Assert.Equal(1200f, Height(run), 1);
     }
@@ -33,11 +33,11 @@ public class LockIndicatorTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
         run.Host.Run(20);
 
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Run(20);
 
         Assert.True(run.Match.targetDetected);
@@ -51,7 +51,7 @@ public class LockIndicatorTests
         using var run = MissionRun.Mission();
         run.UntilFlight();
         var gc = run.Get<gameController>();
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
         run.Host.Run(5);
         int before = run.World.Tweens.ActiveCount;
 

@@ -92,7 +92,7 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        run.Match.targetDetected = locked;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, locked);
         var round = run.AddBoxAhead(Tags.RoundColl, trigger: true);
         var probe = round.AddComponent<ContactProbe>();
 
@@ -112,7 +112,7 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
         var probe = run.AddBoxAhead(Tags.RoundColl, trigger: true).AddComponent<ContactProbe>();
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
 
@@ -131,8 +131,8 @@ public class MissileContactTests
         using var run = MissionRun.Mission();
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        run.Match.targetDetected = true;
-        run.Match.hitVal = 2;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
+        MatchStateTestAccess.Set(ref run.Match.hitVal, 2);
         var probe = run.AddBoxAhead(Tags.RoundColl, trigger: true).AddComponent<ContactProbe>();
 
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
@@ -152,7 +152,7 @@ public class MissileContactTests
         using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
         var missile = run.Get<missileController>();
         run.UntilFlight();
-        run.Match.hitVal = 2;
+        MatchStateTestAccess.Set(ref run.Match.hitVal, 2);
         var probe = run.AddBoxAhead(Tags.CiwsRadar, trigger: true).AddComponent<ContactProbe>();
 
         Assert.True(run.Host.RunUntil(() => probe.TriggerEntries > 0, 60));
@@ -199,7 +199,7 @@ public class MissileContactTests
         run.AddBoxAhead(Tags.CrashColl);
         Assert.True(run.Host.RunUntil(() => run.Match.crashed, 60));
         run.Host.Run(3);
-        run.Match.targetDetected = true;
+        MatchStateTestAccess.Set(ref run.Match.targetDetected, true);
 
         var at = run.Missile.Transform.Position;
         var target = run.AddBox(Tags.Target, at, new Vector3(6f));

@@ -27,7 +27,7 @@ public class MissileFlightTests
         using var run = Steering(out var missile);
         missile.yawAmount = gain;
         var start = missile.Transform.EulerAngles;
-        run.Match.handleInput = new Vector2(ix, iy);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(ix, iy));
 
         for (int i = 0; i < 30; i++) run.StepFrame();
 
@@ -46,7 +46,7 @@ public class MissileFlightTests
         using var run = Steering(out var missile);
         missile.yawAmount = 70f;
         float perStep = 70f * 0.02f;
-        run.Match.handleInput = new Vector2(ix, 0f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(ix, 0f));
 
         for (int i = 0; i < 100; i++) run.StepFrame();
 
@@ -55,7 +55,7 @@ public class MissileFlightTests
         Assert.Equal(100f * ix * perStep / 1.2f, run.Match.yaw, 2);
 
         float roll = run.Match.yawHudHorizontal;
-        run.Match.handleInput = new Vector2(ix, 1f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(ix, 1f));
         for (int i = 0; i < 100; i++) run.StepFrame();
         Assert.Equal(roll, run.Match.yawHudHorizontal);
         Assert.Equal(100f * perStep, run.Match.yawHudVertical, 2);
@@ -71,7 +71,7 @@ public class MissileFlightTests
         run.UntilFlight();
         var rotation = missile.Transform.Rotation;
         var from = missile.Transform.Position;
-        run.Match.handleInput = new Vector2(1f, 1f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(1f, 1f));
 
         for (int i = 0; i < 30; i++) run.StepFrame();
 
@@ -88,13 +88,13 @@ public class MissileFlightTests
     public void Letting_go_levels_the_missile_and_zeroes_the_display_counters()
     {
         using var run = Steering(out var missile);
-        run.Match.handleInput = new Vector2(1f, 1f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(1f, 1f));
         for (int i = 0; i < 40; i++) run.StepFrame();
         Assert.NotEqual(0f, run.Match.yawHudHorizontal);
         Assert.True(missile.Transform.EulerAngles.Z is > 1f and < 359f, "the turns built up no roll");
         var level = missile.missileLastRotation;
 
-        run.Match.handleInput = Vector2.Zero;
+        MatchStateTestAccess.Set(ref run.Match.handleInput, Vector2.Zero);
         run.StepFrame(new InputFrame { PointerReleased = true });
         run.Host.Run(20);
         Assert.NotEqual(0f, run.Match.yawHudHorizontal);
@@ -133,10 +133,10 @@ public class MissileFlightTests
     public void A_release_in_a_frame_without_a_physics_step_still_levels_the_missile()
     {
         using var run = Steering(out var missile);
-        run.Match.handleInput = new Vector2(1f, 1f);
+        MatchStateTestAccess.Set(ref run.Match.handleInput, new Vector2(1f, 1f));
         for (int i = 0; i < 40; i++) run.StepFrame();
         var level = missile.missileLastRotation;
-        run.Match.handleInput = Vector2.Zero;
+        MatchStateTestAccess.Set(ref run.Match.handleInput, Vector2.Zero);
 
         // A frame too short for a step: the release is kept for the next one.
         float usual = run.Host.FrameSeconds;
@@ -160,8 +160,8 @@ public class MissileFlightTests
         run.Host.Run(10);
         Assert.True(missile.missileSources[0].IsPlaying);
 
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.StepFrame();
         var at = missile.Transform.Position;
         run.Host.Run(60);
@@ -182,7 +182,7 @@ public class MissileFlightTests
     public void With_sound_off_the_end_of_flight_is_silent_but_still_freezes()
     {
         using var run = Steering(out var missile);
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         run.Host.Run(10);
 
@@ -214,12 +214,12 @@ public class MissileFlightTests
         var boost = missile.missileSources[1];
         // Ground the ray sees but does not judge, so the low-flight flag stays as the test sets it.
         run.AddSlabBelowMissile("Untagged", 20f);
-        run.Match.speedUp_missile = true;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
 
         var plays = new List<int>();
         foreach (float extra in new[] { 10f, 15f, 10f, 0f, 15f, 0f, 0f })
         {
-            run.Match.exSpeed = extra;
+            MatchStateTestAccess.Set(ref run.Match.exSpeed, extra);
             run.StepFrame();
             run.StepFrame();
             Assert.Equal(extra != 0f, run.Match.speedUp);
@@ -234,8 +234,8 @@ public class MissileFlightTests
     {
         using var run = Steering(out var missile);
         run.AddSlabBelowMissile("Untagged", 20f);
-        run.Match.speedUp_missile = true;
-        run.Match.exSpeed = 15f;
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
+        MatchStateTestAccess.Set(ref run.Match.exSpeed, 15f);
         var from = missile.Transform.Position;
 
         for (int i = 0; i < 10; i++) run.StepFrame();

@@ -76,7 +76,7 @@ public class MissileModelChoiceTests
 
         foreach (bool boost in new[] { true, true, false, false, true })
         {
-            run.Match.speedUp = boost;
+            MatchStateTestAccess.Set(ref run.Match.speedUp, boost);
             run.Host.Run(3);
         }
 

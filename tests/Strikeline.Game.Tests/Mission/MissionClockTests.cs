@@ -24,7 +24,7 @@ public class MissionClockTests
 
         Assert.Equal(1.5f, run.Match.missionTime, 3);
         Assert.Equal(run.Match.missionTime.ToString("0.00", CultureInfo.InvariantCulture), gc.time_txt.Text);
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Frame();
         float stopped = run.Match.missionTime;
         run.Host.Run(30);

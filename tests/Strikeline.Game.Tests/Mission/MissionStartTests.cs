@@ -11,18 +11,24 @@ public class MissionStartTests
     {
         using var run = MissionRun.Mission();
         // What a previous mission of the same run may have left behind.
-        run.Match.startDelay = run.Match.screenClickedOnPlay = run.Match.gameover = true;
-        run.Match.missionTime = 33f;
-        run.Match.gainedScoreInLevel = 500f;
-        run.Match.tokenCostRefuel = 8;
-        run.Match.timeScoreGiven = true;
-        run.Match.speedUp_missile = true;
-        run.Match.crashed = run.Match.targetHit = run.Match.outside = true;
-        run.Match.hitVal = 2;
-        run.Match.yaw = 4f;
-        run.Match.exSpeed = 15f;
-        run.Match.fxExplode = run.Match.outOfFuel = run.Match.refuelAnimPlayed = true;
-        run.Match.sliderScore = -30f;
+        MatchStateTestAccess.Set(ref run.Match.startDelay, true);
+        MatchStateTestAccess.Set(ref run.Match.screenClickedOnPlay, true);
+        MatchStateTestAccess.Set(ref run.Match.gameover, true);
+        MatchStateTestAccess.Set(ref run.Match.missionTime, 33f);
+        MatchStateTestAccess.Set(ref run.Match.gainedScoreInLevel, 500f);
+        MatchStateTestAccess.Set(ref run.Match.tokenCostRefuel, 8);
+        MatchStateTestAccess.Set(ref run.Match.timeScoreGiven, true);
+        MatchStateTestAccess.Set(ref run.Match.speedUp_missile, true);
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
+        MatchStateTestAccess.Set(ref run.Match.hitVal, 2);
+        MatchStateTestAccess.Set(ref run.Match.yaw, 4f);
+        MatchStateTestAccess.Set(ref run.Match.exSpeed, 15f);
+        MatchStateTestAccess.Set(ref run.Match.fxExplode, true);
+        MatchStateTestAccess.Set(ref run.Match.outOfFuel, true);
+        MatchStateTestAccess.Set(ref run.Match.refuelAnimPlayed, true);
+        MatchStateTestAccess.Set(ref run.Match.sliderScore, -30f);
 
         run.Host.Frame();
 

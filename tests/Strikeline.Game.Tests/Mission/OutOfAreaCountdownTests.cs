@@ -13,7 +13,7 @@ public class OutOfAreaCountdownTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
         var texts = new List<string>();
-        run.Match.outside = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
 
         int frames = 0;
         while (!run.Match.crashed && frames < 600)
@@ -40,17 +40,17 @@ public class OutOfAreaCountdownTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
 
-        run.Match.outside = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
         run.Host.Run(414);
         Assert.Equal("00:01", gc.countdownTxt.Text);
-        run.Match.outside = false;
+        MatchStateTestAccess.Set(ref run.Match.outside, false);
         run.Host.Frame();
 
         Assert.False(run.Match.crashed);
         Assert.False(gc.warningUi.ActiveSelf);
         Assert.False(gc.countdownBool);
 
-        run.Match.outside = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
         run.Host.Frame();
         Assert.True(gc.warningUi.ActiveSelf);
         Assert.Equal("00:07", gc.countdownTxt.Text);
@@ -65,9 +65,9 @@ public class OutOfAreaCountdownTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        run.Match.outside = true;
+        MatchStateTestAccess.Set(ref run.Match.outside, true);
         run.Host.Run(60);
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
 
         run.Host.Frame();
         float left = gc.countdownVal;

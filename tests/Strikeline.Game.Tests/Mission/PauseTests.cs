@@ -79,8 +79,8 @@ public class PauseTests
         using var run = MissionRun.Mission(saved: SoundOn);
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        if (strike) run.Match.targetHit = true;
-        else run.Match.crashed = true;
+        if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        else MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Frame();
 
         gc.pausePlay();

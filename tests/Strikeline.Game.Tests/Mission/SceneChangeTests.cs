@@ -26,7 +26,7 @@ public class SceneChangeTests
         if (paused) gc.pausePlay();
         if (crashed)
         {
-            run.Match.crashed = true;
+            MatchStateTestAccess.Set(ref run.Match.crashed, true);
             run.Host.Frame();
         }
 
@@ -48,7 +48,7 @@ public class SceneChangeTests
         run.UntilFlight();
         if (crashed)
         {
-            run.Match.crashed = true;
+            MatchStateTestAccess.Set(ref run.Match.crashed, true);
             run.Host.Frame();
         }
         else gc.pausePlay();
@@ -67,7 +67,7 @@ public class SceneChangeTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Run(5);
 
         Assert.True(run.World.Ui.PressButton("RetryButton"));
@@ -86,7 +86,7 @@ public class SceneChangeTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
 
         gc.loadMission(StrikelineGame.MissionScene);

@@ -26,8 +26,8 @@ public class TimeBonusTests
         using var run = MissionRun.Mission();
         var gc = run.Get<gameController>();
         run.UntilFlight();
-        run.Match.missionTime = 30f;
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.missionTime, 30f);
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
 
         run.Host.Frame();
 
@@ -41,7 +41,7 @@ public class TimeBonusTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
 
         run.Host.Run(5);
 
@@ -54,7 +54,7 @@ public class TimeBonusTests
     {
         using var run = MissionRun.Mission();
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.UntilFilling();
         Assert.True(run.Host.RunUntil(() => run.Match.sliderScore <= 0f, 60));
         Assert.True(run.World.Ui.PressButton("NextButton"));
@@ -62,7 +62,7 @@ public class TimeBonusTests
         run.UntilFlight();
 
         run.Match.addScore(340f);
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.Host.Frame();
 
         Assert.Equal(340f, run.Match.sliderScore);

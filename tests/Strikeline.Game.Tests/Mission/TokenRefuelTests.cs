@@ -116,7 +116,7 @@ public class TokenRefuelTests
         gc.RefuelWithToken();
         run.Host.Run(65);
         Assert.Equal(2, run.Match.tokenCostRefuel);
-        run.Match.crashed = true;
+        MatchStateTestAccess.Set(ref run.Match.crashed, true);
         run.Host.Run(5);
 
         Assert.True(run.World.Ui.PressButton("RetryButton"));

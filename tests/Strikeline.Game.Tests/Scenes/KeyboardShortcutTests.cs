@@ -95,14 +95,14 @@ public class KeyboardShortcutTests
         run.UntilFlight();
         if (strike)
         {
-            run.Match.targetHit = true;
+            MatchStateTestAccess.Set(ref run.Match.targetHit, true);
             run.UntilFilling();
             // The next mission waits for the level bar to finish.
             Assert.True(run.Host.RunUntil(() => run.Match.sliderScore <= 0f, 60));
         }
         else
         {
-            run.Match.crashed = true;
+            MatchStateTestAccess.Set(ref run.Match.crashed, true);
             run.Host.Frame();
         }
         Assert.True(strike ? gc.missionComplete_Ui.ActiveSelf : gc.missionFailed_Ui.ActiveSelf);

@@ -20,17 +20,17 @@ public class CurrentTargetTests
         using var run = MissionRun.Mission();
         run.Host.Frame();
         var match = run.Match;
-        match.staticTarget = run.World.CreateObject("Ground");
-        match.vehicle = run.World.CreateObject("Vehicle");
-        match.aircraft = run.World.CreateObject("Aircraft");
+        MatchStateTestAccess.Set(ref match.staticTarget, run.World.CreateObject("Ground"));
+        MatchStateTestAccess.Set(ref match.vehicle, run.World.CreateObject("Vehicle"));
+        MatchStateTestAccess.Set(ref match.aircraft, run.World.CreateObject("Aircraft"));
         var expected = kind switch
         {
             TargetKind.Ground => match.staticTarget,
             TargetKind.Vehicle => match.vehicle,
             TargetKind.Aircraft => match.aircraft,
         };
-        expected.Transform.Position = new(3f, 40f, -7f);
-        match.target_type = kind;
+        expected!.Transform.Position = new(3f, 40f, -7f);
+        MatchStateTestAccess.Set(ref match.target_type, kind);
 
         Assert.Same(expected, CurrentTarget.Of(match));
         Assert.True(CurrentTarget.TryGetPosition(match, out var at));
@@ -44,8 +44,8 @@ public class CurrentTargetTests
     {
         using var run = MissionRun.Mission();
         run.Host.Frame();
-        run.Match.aircraft = run.World.CreateObject("Aircraft");
-        run.Match.target_type = (TargetKind)value;
+        MatchStateTestAccess.Set(ref run.Match.aircraft, run.World.CreateObject("Aircraft"));
+        MatchStateTestAccess.Set(ref run.Match.target_type, (TargetKind)value);
 
         Assert.Throws<SwitchExpressionException>(() => CurrentTarget.Of(run.Match));
         Assert.Throws<SwitchExpressionException>(() => ScorePoints.Strike(run.Match.target_type));

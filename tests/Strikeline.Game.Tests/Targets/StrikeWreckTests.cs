@@ -19,7 +19,7 @@ public class StrikeWreckTests
         Assert.False(wreck.ActiveSelf);
         var target = kind == 0 ? run.Match.staticTarget! : run.Match.vehicle!;
 
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.StepFrame();
         // Where the target is at the end of the frame the strike counted in.
         var (at, facing) = (target.Transform.Position, target.Transform.Rotation);
@@ -37,7 +37,7 @@ public class StrikeWreckTests
     {
         using var run = MissionRun.WithTargetKind(TargetKind.Aircraft);
         run.UntilFlight();
-        run.Match.targetHit = true;
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         run.StepFrame();
         Assert.False(run.Object("StrikeWreck").ActiveSelf);
     }

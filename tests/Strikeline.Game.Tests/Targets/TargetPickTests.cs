@@ -4,6 +4,7 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.match;
 using Strikeline.Game.targets;
+using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Targets;
 
@@ -101,7 +102,7 @@ public class TargetPickTests
         scene.Host.Frame();
         scene.Cars.parentPropNumb = lane;
         scene.Cars.vehicleNumb = index;
-        scene.Match.target_type = TargetKind.Vehicle;
+        MatchStateTestAccess.Set(ref scene.Match.target_type, TargetKind.Vehicle);
 
         scene.Host.Frame();
 
@@ -129,7 +130,7 @@ public class TargetPickTests
         var scene = new TrafficScene(4);
         scene.Host.Frame();
         scene.Air.aircraftNumb = index;
-        scene.Match.target_type = TargetKind.Aircraft;
+        MatchStateTestAccess.Set(ref scene.Match.target_type, TargetKind.Aircraft);
 
         scene.Host.Frame();
 
@@ -215,7 +216,7 @@ public class TargetPickTests
         var scene = new TrafficScene(6);
         scene.Host.Frame();
         scene.Cars.vehicleNumb = 14;
-        scene.Match.target_type = TargetKind.Vehicle;
+        MatchStateTestAccess.Set(ref scene.Match.target_type, TargetKind.Vehicle);
 
         scene.Host.Run(3);
 

@@ -7,6 +7,7 @@ using Strikeline.Game.content.sound;
 using Strikeline.Game.match;
 using Strikeline.Game.scenes;
 using Strikeline.Game.targets;
+using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Targets;
 
@@ -23,7 +24,7 @@ internal sealed class TrafficScene
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Sfx, sfx);
         World = new World(seed, StrictLog.Create(), store);
-        World.Match.target_type = targetKind;
+        MatchStateTestAccess.Set(ref World.Match.target_type, targetKind);
         World.Audio.Clips = SoundSet.Library;
         World.Scenes.Register(BuildIndex, new Builder());
         World.Scenes.LoadNow(BuildIndex);
