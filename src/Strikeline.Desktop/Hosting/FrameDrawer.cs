@@ -152,9 +152,9 @@ public sealed class FrameDrawer : IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         Rlgl.DrawRenderBatchActive();
         bool bars = box.Width != windowWidth || box.Height != windowHeight;
-        if (bars) Raylib.ClearBackground(Color.Black);
         // OpenGL counts the viewport's rows from the bottom.
         int glY = windowHeight - box.Y - box.Height;
+        if (bars) ClearBars(box.X, glY, box.Width, box.Height, windowWidth, windowHeight);
         Rlgl.Viewport(box.X, glY, box.Width, box.Height);
         if (bars)
         {
@@ -166,6 +166,27 @@ public sealed class FrameDrawer : IDisposable
         if (bars) Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Ortho(windowWidth, windowHeight);
+    }
+
+    // The bars round the letterbox black, and only they: the frame's own clearing covers the box.
+    private static void ClearBars(int x, int glY, int width, int height, int windowWidth, int windowHeight)
+    {
+        Rlgl.EnableScissorTest();
+        if (width < windowWidth)
+        {
+            Rlgl.Scissor(0, 0, x, windowHeight);
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.Scissor(x + width, 0, windowWidth - x - width, windowHeight);
+            Raylib.ClearBackground(Color.Black);
+        }
+        if (height < windowHeight)
+        {
+            Rlgl.Scissor(0, 0, windowWidth, glY);
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.Scissor(0, glY + height, windowWidth, windowHeight - glY - height);
+            Raylib.ClearBackground(Color.Black);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     // Rows from the top, as Raylib's own 2D drawing expects; a fresh model-view.
