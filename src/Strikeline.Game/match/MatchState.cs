@@ -65,6 +65,9 @@ public sealed class MatchState
     [WrittenBy(typeof(adController))] public bool x2Reward;
     [WrittenBy(typeof(adController))] public bool fuelOffer;
 
+    /// <summary>What the double-score advert paid into the pending score; 0 until it has.</summary>
+    [WrittenBy(typeof(adController))] public float doubleScorePaid;
+
     // adController_menu
     [WrittenBy(typeof(adController_menu))] public bool freeTokenGiven;
 

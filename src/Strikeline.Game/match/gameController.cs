@@ -26,6 +26,8 @@ public partial class gameController : Component
     public Camera mainCam = null!;
     public Animator startAnim = null!;
     public Animator levelEndUiAnim = null!;
+    /// <summary>The level-up banner, told the new level before the "levelUp" trigger shows it.</summary>
+    public LevelUpNotice levelUp_Ui = null!;
     public GameObject missileHud = null!;
     public GameObject missileBody = null!;
     public GameObject warningUi = null!;

@@ -60,6 +60,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.mainCam = cam;
         gc.startAnim = opening;
         gc.levelEndUiAnim = hud.LevelEndAnim;
+        gc.levelUp_Ui = hud.LevelUpNotice;
         gc.missileHud = hud.MissileHud;
         gc.missileBody = missile.GameObject;
         gc.warningUi = hud.Warning;
