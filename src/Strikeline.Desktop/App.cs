@@ -46,7 +46,7 @@ public static class App
             }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);
             if (options.InputScript is { } path) script = InputScript.Load(path);
-            ads = AppSettings.Load(AppSettings.DefaultPath, Environment.GetEnvironmentVariables(), options.Settings);
+            ads = AppSettings.Load(AppSettings.DefaultPath, options.Settings);
             // Last, as it replaces the file: nothing else on the command line can fail after it.
             if (options.Record is { } record) recorder = InputRecorder.Create(record);
         }
@@ -99,6 +99,7 @@ public static class App
                 if (!options.Headless) PrepareAhead(options.StartScene);
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
+                if (recorder?.Replaces is { } replaced) log.Info($"--record replaces the file that was at {replaced}");
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;

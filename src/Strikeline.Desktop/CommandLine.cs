@@ -4,6 +4,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Strikeline.Engine.Storage;
 using Strikeline.Game;
 
 namespace Strikeline.Desktop;
@@ -43,7 +44,7 @@ public static class CommandLine
     private static readonly ParserConfiguration s_parsing = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
 
     /// <summary>The text <c>--help</c> prints.</summary>
-    public static string Usage { get; } = Answer(s_root.Parse(["--help"], s_parsing));
+    public static string Usage => Answer(s_root.Parse(["--help"], s_parsing));
 
     /// <summary>The options in <paramref name="args"/>.</summary>
     /// <exception cref="UsageException">An option or value is unknown, missing or out of range.</exception>
@@ -52,7 +53,16 @@ public static class CommandLine
         var result = s_root.Parse(args, s_parsing);
         if (FlagGivenAValue(result, args) is { } flag) throw new UsageException($"{flag.Name} takes no value");
         if (result.Action is HelpAction || ReferenceEquals(result.Action, Version.Action) || result.GetResult(s_suggest) is not null)
-            return new Options { Answer = Answer(result) };
+        {
+            try
+            {
+                return new Options { Answer = Answer(result) };
+            }
+            catch (FormatException)
+            {
+                throw new UsageException($"{args[0]}: the cursor position must be a whole number, as in [suggest:4]");
+            }
+        }
         if (result.Errors.Count > 0) throw new UsageException(Describe(result, args));
 
         var o = new Options
@@ -108,7 +118,10 @@ public static class CommandLine
         };
         root.HelpName = "strikeline";
         // The library's own prints the version of whichever program hosts it, a test runner included.
-        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Action = new PrintVersion();
+        version.Description = "print the game's version";
+        root.Options.OfType<HelpOption>().Single().Description = "show this text";
         // Only the directive the shell completion needs.
         root.Directives.Clear();
         root.Directives.Add(s_suggest);
@@ -119,7 +132,7 @@ public static class CommandLine
     private static string Answer(ParseResult result)
     {
         var output = new StringWriter();
-        result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+        result.Invoke(new InvocationConfiguration { Output = output, Error = output, EnableDefaultExceptionHandler = false });
         return output.ToString();
     }
 
@@ -159,8 +172,11 @@ public static class CommandLine
         return output.ToString().Split('\n', StringSplitOptions.TrimEntries).Skip(1).TakeWhile(known.Contains).Take(2).ToArray();
     }
 
+    // The same file by device and inode, so that a link or a second name is caught too.
     private static bool SameFile(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+        FileStatus.Known
+            ? FileStatus.Of(a) is { } x && FileStatus.Of(b) is { } y && (x.Device, x.Inode) == (y.Device, y.Inode)
+            : string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The value given last: an option given twice takes its second value.</summary>
     private static string? Last(ArgumentResult r, string name)

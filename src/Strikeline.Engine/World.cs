@@ -187,7 +187,7 @@ public sealed class World
         if (_held)
         {
             // Keys still follow the devices, so a key held over the advert is no fresh press after it.
-            Input.Begin(input);
+            Input.Begin(input, dt);
             Ads.AdvanceLoads(dt);
             Ads.RunCovered(dt, Input);
             Audio.Covered = Ads.Screen is not null;
@@ -199,7 +199,7 @@ public sealed class World
         Time.UnscaledTime += dt;
         Time.ScaledTime += Time.DeltaTime;
 
-        Input.Begin(input);
+        Input.Begin(input, dt);
         Ui.Dispatch(Input);
         Ads.AdvanceLoads(dt);
         MainThread.RunPending();

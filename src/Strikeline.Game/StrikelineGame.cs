@@ -24,9 +24,13 @@ public static class StrikelineGame
     /// <summary>The layer of the gun sites' radar volumes.</summary>
     public const int RadarLayer = 10;
 
-    /// <summary>Registers the game's layers, sounds and scenes on <paramref name="world"/> and checks its saved progress.</summary>
-    public static void Install(World world)
+    /// <summary>
+    /// Registers the game's layers, sounds and scenes on <paramref name="world"/> and checks its saved
+    /// progress; its missions play by <paramref name="rules"/> (the standard ones unless a test says).
+    /// </summary>
+    public static void Install(World world, MissionRules? rules = null)
     {
+        world.Shared<WorldRules>().Mission = rules ?? MissionRules.Standard;
         SavedProgressCheck.Run(world.Store, world.Log);
         world.Layers.Define(MissileLayer, "missile");
         world.Layers.Define(RoundLayer, "ciwsRound");

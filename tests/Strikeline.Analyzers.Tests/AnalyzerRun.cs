@@ -23,13 +23,16 @@ internal static class AnalyzerRun
             .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))
             .ToArray());
 
+    /// <summary>The runtime's own assemblies, for compiling samples.</summary>
+    public static MetadataReference[] References => s_references.Value;
+
     /// <summary>The analyzer's diagnostics for <paramref name="source"/>, compiled as assembly <paramref name="assembly"/>.</summary>
     public static IReadOnlyList<Diagnostic> Diagnostics(string source, string assembly = "Strikeline.Game")
     {
         var compilation = CSharpCompilation.Create(
             assembly,
             [CSharpSyntaxTree.ParseText(Attributes), CSharpSyntaxTree.ParseText(source)],
-            s_references.Value,
+            References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         var broken = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
         Assert.True(broken.Count == 0, "the sample does not compile: " + string.Join("; ", broken));

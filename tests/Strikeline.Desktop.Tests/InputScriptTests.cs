@@ -87,6 +87,14 @@ public class InputScriptTests
             if (line is not null) LinesRead++;
             return line;
         }
+
+        // The line ends passed, however the reader takes its characters.
+        public override int Read()
+        {
+            int c = base.Read();
+            if (c == '\n') LinesRead++;
+            return c;
+        }
     }
 
     [Fact]

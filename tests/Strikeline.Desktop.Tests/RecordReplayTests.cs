@@ -43,4 +43,18 @@ public class RecordReplayTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Equal(["# Strikeline input, replay with: --input-script FILE --seed 77"], File.ReadAllLines(dir.File("rec.txt")));
     }
+
+    [Fact]
+    public void A_recording_over_an_existing_file_names_it_in_the_log_and_a_new_one_does_not()
+    {
+        using var dir = new TempFolder();
+        string[] run = ["--headless", "--frames", "2", "--seed", "77", "--data-dir", dir.Path, "--record", dir.File("rec.txt")];
+        var fresh = ProgramRunner.Run(run);
+        var over = ProgramRunner.Run(run);
+
+        Assert.True(fresh.ExitCode == 0 && over.ExitCode == 0, fresh.Stderr + over.Stderr);
+        string line = $"--record replaces the file that was at {dir.File("rec.txt")}";
+        Assert.DoesNotContain(line, fresh.Stdout);
+        Assert.Single(over.Stdout.Split('\n'), l => l == line);
+    }
 }

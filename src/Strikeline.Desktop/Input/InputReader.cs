@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Strikeline.Desktop.Hosting;
 using Strikeline.Engine.Input;
+using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Desktop.Input;
 
@@ -49,7 +50,9 @@ public sealed class InputReader
             PointerPressed = held && !_wasHeld,
             PointerReleased = !held && _wasHeld,
             PointerHeld = held,
-            PointerPosition = box.ToLogical(window),
+            // A mouse held past the picture's edge stays on the screen, as a finger does, so a
+            // recording of it holds only points a script may hold.
+            PointerPosition = Vector2.Clamp(box.ToLogical(window), Vector2.Zero, new Vector2(Screen.Width, Screen.Height)),
             GamepadStick = Stick(),
         };
         _wasHeld = held;

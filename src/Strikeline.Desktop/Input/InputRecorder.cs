@@ -66,6 +66,9 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
+    /// <summary>The file the recording replaces, when one was there; null for a new file or another writer.</summary>
+    public string? Replaces => _file is not null && !_createdHere ? _file.Name : null;
+
     /// <summary>Why the recording stopped (the file could not be written); null while it goes on.</summary>
     public string? Failure { get; private set; }
 

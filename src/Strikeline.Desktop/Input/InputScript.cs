@@ -1,3 +1,5 @@
+using Strikeline.Engine.Storage;
+
 namespace Strikeline.Desktop.Input;
 
 /// <summary>
@@ -25,6 +27,14 @@ public sealed class InputScript : IDisposable
     /// <exception cref="InputScriptException">A line is malformed.</exception>
     public static InputScript Load(string path)
     {
+        // Opening a pipe waits for a writer, and a device may never end: refused before either.
+        switch (FileStatus.Of(path)?.Kind)
+        {
+            case FileKind.Directory:
+                throw new UsageException($"{path}: is a directory");
+            case FileKind.Other:
+                throw NotAFile(path);
+        }
         if (Directory.Exists(path)) throw new UsageException($"{path}: is a directory");
         FileStream stream;
         try
@@ -37,7 +47,7 @@ public sealed class InputScript : IDisposable
         }
         try
         {
-            if (!stream.CanSeek) throw new UsageException($"{path}: the input script must be a file, not a pipe or device (it is read twice)");
+            if (!stream.CanSeek) throw NotAFile(path);
             using (var check = new StreamReader(stream, leaveOpen: true)) new ScriptReader(check, path).CheckToEnd();
             stream.Position = 0;
             return new InputScript(stream, path);
@@ -53,6 +63,9 @@ public sealed class InputScript : IDisposable
             throw;
         }
     }
+
+    private static UsageException NotAFile(string path) =>
+        new($"{path}: the input script must be a regular file, not a pipe or device (it is read twice)");
 
     /// <inheritdoc />
     public void Dispose()

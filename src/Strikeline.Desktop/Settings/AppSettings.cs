@@ -1,6 +1,8 @@
-using System.Collections;
-using System.Globalization;
-using System.Text.Json;
+using System.Reflection;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Microsoft.Extensions.Configuration.Json;
+using Microsoft.Extensions.Options;
 using Strikeline.Engine.Ads;
 
 namespace Strikeline.Desktop.Settings;
@@ -8,8 +10,8 @@ namespace Strikeline.Desktop.Settings;
 /// <summary>
 /// The program's settings: <c>appsettings.json</c> beside the program, then environment
 /// variables (<c>STRIKELINE_Ads__RewardedUnitId</c>), then <c>--setting Ads:RewardedUnitId=VALUE</c>
-/// on the command line, each over the one before. The ad-unit ids, the keyword and the
-/// application id must be given; the advert timings have defaults.
+/// on the command line, each over the one before, bound to <see cref="AdsSettings"/> and checked
+/// against the ranges it states. What cannot be used is one line naming where it came from and the key.
 /// </summary>
 public static class AppSettings
 {
@@ -21,125 +23,151 @@ public static class AppSettings
 
     private const string Section = "Ads";
 
-    private static readonly string[] s_required =
-        [nameof(AdsSettings.AppId), nameof(AdsSettings.InterstitialUnitId), nameof(AdsSettings.RewardedUnitId), nameof(AdsSettings.Keyword)];
-
-    private static readonly string[] s_known =
-    [
-        .. s_required, nameof(AdsSettings.LoadSeconds), nameof(AdsSettings.Fill),
-        nameof(AdsSettings.InterstitialSeconds), nameof(AdsSettings.RewardedSeconds), nameof(AdsSettings.RewardSeconds),
-    ];
+    private static readonly PropertyInfo[] s_keys = typeof(AdsSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>The settings file beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
-    /// <summary>Reads the settings from the file, the environment and the command line's overrides.</summary>
+    /// <summary>Reads the settings from the file, the process's environment and the command line's overrides.</summary>
+    /// <param name="overrides">Each <c>KEY=VALUE</c>, as <c>--setting</c> gives them.</param>
     /// <exception cref="SettingsException">The file is missing or malformed, or a value is.</exception>
-    public static AdsSettings Load(string path, IDictionary environment, IReadOnlyList<string> overrides)
+    public static AdsSettings Load(string path, IReadOnlyList<string> overrides)
     {
-        var values = ReadFile(path);
-        foreach (DictionaryEntry e in environment)
-        {
-            if (e.Key is not string name || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
-            string key = name[EnvironmentPrefix.Length..].Replace("__", ":", StringComparison.Ordinal);
-            if (!key.StartsWith(Section + ":", StringComparison.OrdinalIgnoreCase)) continue;
-            Put(values, key, e.Value as string ?? "", $"environment variable {name}");
-        }
-        foreach (string o in overrides)
-        {
-            int eq = o.IndexOf('=');
-            if (eq <= 0) throw new SettingsException($"--setting {o}: expected KEY=VALUE, such as {Section}:Keyword=missile");
-            Put(values, o[..eq], o[(eq + 1)..], $"--setting {o[..eq]}");
-        }
-        return Build(values, path);
-    }
-
-    private static Dictionary<string, (string Value, string From)> ReadFile(string path)
-    {
-        string text;
+        var root = Read(path, overrides);
         try
         {
-            text = File.ReadAllText(path);
+            CheckKeys(root, path);
+            var section = root.GetSection(Section);
+            AdsSettings settings;
+            try
+            {
+                settings = section.Get<AdsSettings>() ?? new AdsSettings();
+            }
+            catch (InvalidOperationException)
+            {
+                throw Unconvertible(root, path, section);
+            }
+            var checkedSettings = new AdsSettingsValidator().Validate(Section, settings);
+            if (checkedSettings.Failed) throw OutOfRange(root, path, checkedSettings.Failures);
+            return settings;
+        }
+        finally
+        {
+            (root as IDisposable)?.Dispose();
+        }
+    }
+
+    private static IConfigurationRoot Read(string path, IReadOnlyList<string> overrides)
+    {
+        try
+        {
+            return new ConfigurationBuilder()
+                .AddJsonFile(Path.GetFullPath(path), optional: false, reloadOnChange: false)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                // Given as --KEY=VALUE, the form the provider never mistakes for a switch of its own.
+                .AddCommandLine([.. overrides.Select(o => "--" + o)])
+                .Build();
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SettingsException($"{path}: not valid JSON ({Innermost(e).Message})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsException($"{path}: the settings file cannot be read ({e.Message}); it holds the section \"{Section}\" with {string.Join(", ", s_required)}");
+            throw new SettingsException($"{path}: the settings file cannot be read ({e.Message}); it holds the section \"{Section}\" with "
+                + string.Join(", ", s_keys.Where(k => k.PropertyType == typeof(string)).Select(k => k.Name)));
         }
+    }
 
-        var values = new Dictionary<string, (string, string)>(StringComparer.OrdinalIgnoreCase);
-        JsonDocument doc;
-        try
+    private static Exception Innermost(Exception e) => e.InnerException is { } inner ? Innermost(inner) : e;
+
+    /// <summary>A key the settings do not have is refused, so a misspelt one does not pass unseen.</summary>
+    private static void CheckKeys(IConfigurationRoot root, string path)
+    {
+        foreach (var provider in root.Providers)
         {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new SettingsException($"{path}: not valid JSON ({e.Message})");
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(Section, out var section))
-                throw new SettingsException($"{path}: the section \"{Section}\" is missing");
-            if (section.ValueKind != JsonValueKind.Object)
-                throw new SettingsException($"{path}: \"{Section}\" must be an object of settings");
-            foreach (var p in section.EnumerateObject())
+            bool file = provider is JsonConfigurationProvider;
+            if (file && !provider.GetChildKeys([], Section).Any())
+                throw new SettingsException(provider.TryGet(Section, out string? value) && !string.IsNullOrEmpty(value)
+                    ? $"{path}: \"{Section}\" must be an object of settings"
+                    : $"{path}: the section \"{Section}\" is missing or empty");
+            foreach (string key in Leaves(provider, null))
             {
-                string value = p.Value.ValueKind switch
+                string[] parts = key.Split(':');
+                // The file's other sections and the environment's other variables are not the game's.
+                if (!parts[0].Equals(Section, StringComparison.OrdinalIgnoreCase))
                 {
-                    JsonValueKind.String => p.Value.GetString()!,
-                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => p.Value.GetRawText(),
-                    _ => throw new SettingsException($"{path}: {Section}:{p.Name} must be a text, a number or true/false"),
-                };
-                Put(values, $"{Section}:{p.Name}", value, path);
+                    if (file || provider is EnvironmentVariablesConfigurationProvider) continue;
+                    throw Unknown(provider, path, key);
+                }
+                if (parts.Length < 2 || Property(parts[1]) is null) throw Unknown(provider, path, key);
+                if (parts.Length > 2)
+                    throw new SettingsException($"{From(provider, path, key)}: {Section}:{parts[1]} must be a text, a number or true/false");
             }
         }
-        return values;
     }
 
-    private static void Put(Dictionary<string, (string, string)> values, string key, string value, string from)
+    /// <summary>The keys that hold values, below <paramref name="parent"/>.</summary>
+    private static IEnumerable<string> Leaves(IConfigurationProvider provider, string? parent)
     {
-        string[] parts = key.Split(':');
-        if (parts.Length != 2 || !parts[0].Equals(Section, StringComparison.OrdinalIgnoreCase)
-            || Array.Find(s_known, k => k.Equals(parts[1], StringComparison.OrdinalIgnoreCase)) is not { } known)
-            throw new SettingsException($"{from}: unknown setting {key} (known: {string.Join(", ", s_known.Select(k => Section + ":" + k))})");
-        values[known] = (value, from);
-    }
-
-    private static AdsSettings Build(Dictionary<string, (string Value, string From)> values, string path)
-    {
-        foreach (string key in s_required)
-            if (!values.TryGetValue(key, out var v) || string.IsNullOrWhiteSpace(v.Value))
-                throw new SettingsException($"{path}: the setting {Section}:{key} is missing or empty");
-
-        var d = new AdsSettings();
-        var s = d with
+        foreach (string name in provider.GetChildKeys([], parent).Distinct(StringComparer.OrdinalIgnoreCase))
         {
-            AppId = values[nameof(d.AppId)].Value,
-            InterstitialUnitId = values[nameof(d.InterstitialUnitId)].Value,
-            RewardedUnitId = values[nameof(d.RewardedUnitId)].Value,
-            Keyword = values[nameof(d.Keyword)].Value,
-            LoadSeconds = Seconds(values, nameof(d.LoadSeconds), d.LoadSeconds),
-            Fill = Flag(values, nameof(d.Fill), d.Fill),
-            InterstitialSeconds = Seconds(values, nameof(d.InterstitialSeconds), d.InterstitialSeconds),
-            RewardedSeconds = Seconds(values, nameof(d.RewardedSeconds), d.RewardedSeconds),
-            RewardSeconds = Seconds(values, nameof(d.RewardSeconds), d.RewardSeconds),
-        };
-        return s;
+            string key = parent is null ? name : $"{parent}:{name}";
+            bool any = false;
+            foreach (string deeper in Leaves(provider, key))
+            {
+                any = true;
+                yield return deeper;
+            }
+            if (!any) yield return key;
+        }
     }
 
-    private static float Seconds(Dictionary<string, (string Value, string From)> values, string key, float fallback)
+    private static SettingsException Unknown(IConfigurationProvider provider, string path, string key) =>
+        new($"{From(provider, path, key)}: unknown setting {key} (known: {string.Join(", ", s_keys.Select(k => Section + ":" + k.Name))})");
+
+    /// <summary>The value that would not convert, found by binding each value alone.</summary>
+    private static SettingsException Unconvertible(IConfigurationRoot root, string path, IConfigurationSection section)
     {
-        if (!values.TryGetValue(key, out var v)) return fallback;
-        if (!float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f) || f < 0f)
-            throw new SettingsException($"{v.From}: {Section}:{key} must be a number of seconds, 0 or more, not '{v.Value}'");
-        return f;
+        foreach (var value in section.GetChildren())
+        {
+            var alone = new ConfigurationBuilder().AddInMemoryCollection([new(value.Path, value.Value)]).Build();
+            try
+            {
+                alone.GetSection(Section).Get<AdsSettings>();
+            }
+            catch (InvalidOperationException)
+            {
+                string kind = Property(value.Key)?.PropertyType == typeof(bool) ? "true or false" : "a number";
+                return new SettingsException($"{From(root, path, value.Path)}: {value.Path} must be {kind}, not '{value.Value}'");
+            }
+        }
+        return new SettingsException($"{path}: a value of \"{Section}\" cannot be read");
     }
 
-    private static bool Flag(Dictionary<string, (string Value, string From)> values, string key, bool fallback)
+    /// <summary>One line for the first value outside its range; each failure reads "Key: what it must be".</summary>
+    private static SettingsException OutOfRange(IConfigurationRoot root, string path, IEnumerable<string>? failures)
     {
-        if (!values.TryGetValue(key, out var v)) return fallback;
-        return bool.TryParse(v.Value, out bool b)
-            ? b
-            : throw new SettingsException($"{v.From}: {Section}:{key} must be true or false, not '{v.Value}'");
+        string failure = failures?.FirstOrDefault() ?? "";
+        int colon = failure.IndexOf(": ", StringComparison.Ordinal);
+        string key = $"{Section}:{failure[..Math.Max(colon, 0)]}";
+        string rule = failure[(colon + 2)..];
+        string? value = root[key];
+        string given = string.IsNullOrEmpty(value) ? "" : $", not '{value}'";
+        return new SettingsException($"{From(root, path, key)}: {key} {rule}{given}");
     }
+
+    private static PropertyInfo? Property(string name) =>
+        Array.Find(s_keys, k => k.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Where the value of <paramref name="key"/> that counts came from; the file when none gave it.</summary>
+    private static string From(IConfigurationRoot root, string path, string key) =>
+        root.Providers.LastOrDefault(p => p.TryGet(key, out _)) is { } provider ? From(provider, path, key) : path;
+
+    private static string From(IConfigurationProvider provider, string path, string key) => provider switch
+    {
+        JsonConfigurationProvider => path,
+        EnvironmentVariablesConfigurationProvider => $"environment variable {EnvironmentPrefix}{key.Replace(":", "__", StringComparison.Ordinal)}",
+        _ => $"--setting {key}",
+    };
 }

@@ -15,7 +15,10 @@ namespace Strikeline.Engine.Storage;
 /// the key then reads only as the new type. Floats are kept as the exact double of the float and
 /// come back with identical bits, except that -0 comes back as +0 (SQLite keeps integral numbers
 /// as integers) and NaN is refused. Reads are served from a copy loaded at open; writes go to the
-/// database first. Use from one thread.
+/// database first. The store holds the file alone (exclusive locking, the WAL index in its own
+/// memory, no <c>-shm</c> file), and checks at every commit that the path still names the file it
+/// opened: a file deleted or replaced in play is a failed write, and the next write makes the
+/// file again with everything in memory. Use from one thread.
 /// </summary>
 public sealed class SqliteProgressStore : IProgressStore, IDisposable
 {
@@ -25,7 +28,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private const string CreateTableSql =
         "CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float')), value NUMERIC NOT NULL)";
 
-    private const string ExpectedColumns = "key TEXT primary key, type TEXT not null, value NUMERIC not null";
+    // What sqlite_schema may hold: the table and the index of its primary key.
+    private const string TableName = "prefs";
+    private const string KeyIndexName = "sqlite_autoindex_prefs_1";
 
     private const string UpsertSql =
         "INSERT INTO prefs(key, type, value) VALUES ($key, '{0}', $value) " +
@@ -33,12 +38,14 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     private const string LoadSql = "SELECT key, type, value, typeof(value) FROM prefs ORDER BY key";
 
+    private const string LostCause = "the file was deleted or replaced while the game ran";
+
     // A hot rollback journal left beside a damaged file would be replayed into the fresh one.
     private static readonly string[] s_siblingSuffixes = { "", "-wal", "-shm", "-journal" };
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _setInt;
-    private readonly SqliteCommand _setFloat;
+    private SqliteConnection _connection;
+    private SqliteCommand _setInt;
+    private SqliteCommand _setFloat;
     private readonly SqliteParameter _intKey = new("$key", SqliteType.Text);
     private readonly SqliteParameter _intValue = new("$value", SqliteType.Integer);
     private readonly SqliteParameter _floatKey = new("$key", SqliteType.Text);
@@ -48,18 +55,24 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     // Keys whose value in memory is not on disk yet: written in a batch, or a write that failed.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly string _path;
+    private readonly byte[] _encodedPath;
     private readonly Log _log;
+    private readonly Action<SqliteConnection>? _configure;
+    // The file the store opened: a path that names no file, or another, means it was taken away.
+    private FileStatus? _identity;
+    // The file was found deleted or replaced; the next write makes it again.
+    private bool _lost;
     private int _batchDepth;
     private string? _failure;
     private bool _disposed;
 
-    private SqliteProgressStore(SqliteConnection connection, string path, Log log)
+    private SqliteProgressStore(SqliteConnection connection, string path, Log log, Action<SqliteConnection>? configure)
     {
-        _connection = connection;
         _path = path;
+        _encodedPath = FileStatus.Encode(path);
         _log = log;
-        _setInt = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "int"), _intKey, _intValue);
-        _setFloat = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "float"), _floatKey, _floatValue);
+        _configure = configure;
+        Attach(connection);
         Load();
     }
 
@@ -83,18 +96,33 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
-        DataFolder.Ensure(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
+        SqliteConnection connection = OpenConnection(path, log, configure);
+        try
+        {
+            return new SqliteProgressStore(connection, path, log, configure);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
-        if (TryOpen(path, log, configure, out SqliteProgressStore? store, out string damage))
-            return store;
+    /// <summary>A connection to a sound database at <paramref name="path"/>, a damaged one moved aside first.</summary>
+    private static SqliteConnection OpenConnection(string path, Log log, Action<SqliteConnection>? configure)
+    {
+        string folder = Path.GetDirectoryName(path) ?? path;
+        DataFolder.Ensure(folder);
+        if (TryOpen(path, configure, out SqliteConnection? connection, out string damage))
+            return connection;
 
         string aside = MoveAside(path);
         log.Error($"saved progress was damaged ({damage}) and has been moved aside to {aside}; starting with empty progress");
 
-        if (TryOpen(path, log, configure, out store, out damage))
-            return store;
-        throw new DataFolderException(dataFolder, $"a fresh {FileName} cannot be used ({damage})");
+        if (TryOpen(path, configure, out connection, out damage))
+            return connection;
+        throw new DataFolderException(folder, $"a fresh {FileName} cannot be used ({damage})");
     }
 
     /// <inheritdoc />
@@ -163,38 +191,25 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         if (_unsaved.Count > 0) SaveUnsaved();
         _disposed = true;
-        _setInt.Dispose();
-        _setFloat.Dispose();
-        _connection.Dispose();
+        if (!_lost) Detach();
     }
 
     private void Save(string key)
     {
-        if (_batchDepth > 0 || _unsaved.Count > 0)
-        {
-            _unsaved.Add(key);
-            if (_batchDepth == 0) SaveUnsaved();
-            return;
-        }
-        try
-        {
-            Write(key);
-            Saved();
-        }
-        catch (Exception e) when (e is SqliteException or IOException)
-        {
-            _unsaved.Add(key);
-            Failed(e);
-        }
+        _unsaved.Add(key);
+        if (_batchDepth == 0) SaveUnsaved();
     }
 
     private void SaveUnsaved()
     {
+        if (!Ready()) return;
+        bool together = _unsaved.Count > 1;
         try
         {
-            Run("BEGIN IMMEDIATE");
+            // One write commits by itself; several are one transaction.
+            if (together) Run("BEGIN IMMEDIATE");
             foreach (string key in _unsaved) Write(key);
-            Run("COMMIT");
+            if (together) Run("COMMIT");
             _unsaved.Clear();
             Saved();
         }
@@ -202,8 +217,65 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         {
             if (!_connection.Handle!.IsInvalid && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
                 TryRun("ROLLBACK");
-            Failed(e);
+            Failed(Cause(e));
         }
+    }
+
+    /// <summary>
+    /// False when nothing can be written now: the path no longer names the opened file (this
+    /// write is the one that finds out), or it is gone and cannot be made again.
+    /// </summary>
+    private bool Ready()
+    {
+        if (!_lost)
+        {
+            if (Identity() == _identity) return true;
+            Lose();
+            return false;
+        }
+        try
+        {
+            Attach(OpenConnection(_path, _log, _configure));
+        }
+        catch (DataFolderException e)
+        {
+            Failed(e.Reason);
+            return false;
+        }
+        // The fresh file has none of the progress: all of it is written now.
+        _lost = false;
+        _unsaved.UnionWith(_ints.Keys);
+        _unsaved.UnionWith(_floats.Keys);
+        return true;
+    }
+
+    private void Lose()
+    {
+        _lost = true;
+        Detach();
+        Failed(LostCause);
+    }
+
+    [MemberNotNull(nameof(_connection), nameof(_setInt), nameof(_setFloat))]
+    private void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
+        _setInt = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "int"), _intKey, _intValue);
+        _setFloat = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "float"), _floatKey, _floatValue);
+        _identity = Identity();
+    }
+
+    // Where the system cannot tell files apart, only a missing file shows.
+    private FileStatus? Identity() =>
+        FileStatus.TryGet(_encodedPath, out FileStatus status) ? status
+        : !FileStatus.Known && File.Exists(_path) ? default(FileStatus)
+        : null;
+
+    private void Detach()
+    {
+        _setInt.Dispose();
+        _setFloat.Dispose();
+        _connection.Dispose();
     }
 
     private void Write(string key)
@@ -229,9 +301,11 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         _log.Info($"progress is saved again to {_path}");
     }
 
-    private void Failed(Exception e)
+    private static string Cause(Exception e) =>
+        e is SqliteException s ? SQLitePCL.raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string() : e.Message;
+
+    private void Failed(string cause)
     {
-        string cause = e is SqliteException s ? SQLitePCL.raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string() : e.Message;
         if (_failure is null)
             _log.Error($"progress cannot be saved to {_path}: {cause}; the game goes on and saves again with the next change");
         _failure = cause;
@@ -257,10 +331,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
     }
 
-    private static bool TryOpen(string path, Log log, Action<SqliteConnection>? configure, [NotNullWhen(true)] out SqliteProgressStore? store, out string damage)
+    private static bool TryOpen(string path, Action<SqliteConnection>? configure, [NotNullWhen(true)] out SqliteConnection? ready, out string damage)
     {
-        store = null;
-        damage = "";
+        ready = null;
+        // SQLite would take a WAL journal it cannot read as empty and overwrite it.
+        damage = WalHeader.Problem(path + "-wal") ?? "";
+        if (damage.Length > 0) return false;
         // Without pooling, disposing really closes the file, so a damaged one can be moved.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -276,7 +352,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             if (problem is null)
             {
                 CheckWritable(connection, path);
-                store = new SqliteProgressStore(connection, path, log);
+                ready = connection;
             }
             else
                 damage = problem;
@@ -291,10 +367,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
         finally
         {
-            if (store is null)
+            if (ready is null)
                 Close(connection, keepWal: damage.Length > 0);
         }
-        return store is not null;
+        return ready is not null;
     }
 
     private static void Close(SqliteConnection connection, bool keepWal)
@@ -308,6 +384,11 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>Null when the database is sound and ready; otherwise what is wrong with it.</summary>
     private static string? CheckAndPrepare(SqliteConnection connection)
     {
+        // One copy of the game holds the folder, so the file need not be shared: with the lock
+        // held for the connection's life, SQLite keeps the WAL index in its own memory and never
+        // maps a -shm file, which would end the process with a signal if it went bad. It has to
+        // be set before the first read.
+        Scalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
         // In WAL mode a commit survives the game's crash without waiting for the disk at every
         // write (the level bar writes each frame); only a power cut can undo the last commits,
         // and never half of one.
@@ -318,16 +399,37 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         if (check != "ok")
             return $"integrity check: {check}";
 
-        string columns = DescribeColumns(connection);
-        if (columns.Length > 0 && !string.Equals(columns, ExpectedColumns, StringComparison.OrdinalIgnoreCase))
-            return $"table prefs has columns ({columns}) instead of ({ExpectedColumns})";
+        string? table = null;
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT type, name, sql FROM sqlite_schema ORDER BY rowid";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                string type = reader.GetString(0), name = reader.GetString(1);
+                if (type == "table" && name == TableName)
+                    table = reader.IsDBNull(2) ? "" : reader.GetString(2);
+                else if (!(type == "index" && name == KeyIndexName))
+                    return $"it holds the {type} {name}, which is not the game's";
+            }
+        }
+        if (table is not null && !SameDefinition(table, CreateTableSql))
+            return $"table {TableName} is \"{table}\" instead of \"{CreateTableSql}\"";
+        // A database that ever had a schema has a non-zero schema version; a new one has none.
+        if (table is null && Scalar(connection, "PRAGMA schema_version") != "0")
+            return $"table {TableName} is missing";
 
         // Checked first so that a damaged file is moved aside as it was found.
         Scalar(connection, "PRAGMA journal_mode = WAL");
-        if (columns.Length == 0)
+        if (table is null)
             Scalar(connection, CreateTableSql);
         return null;
     }
+
+    // Spacing and letter case aside, as another tool may have written the same table.
+    private static bool SameDefinition(string a, string b) =>
+        string.Equals(string.Join(' ', a.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)),
+            string.Join(' ', b.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)), StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A file the game could read but not write would fail at the first save of a mission.</summary>
     private static void CheckWritable(SqliteConnection connection, string path)
@@ -353,24 +455,6 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             throw new DataFolderException(Path.GetDirectoryName(path) ?? path,
                 $"{FileName} cannot be written ({SQLitePCL.raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()})", e);
         }
-    }
-
-    private static string DescribeColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        var columns = new List<string>();
-        while (reader.Read())
-        {
-            string column = reader.GetString(0) + " " + reader.GetString(1);
-            if (reader.GetInt64(3) > 0)
-                column += " primary key";
-            if (reader.GetInt64(2) != 0)
-                column += " not null";
-            columns.Add(column);
-        }
-        return string.Join(", ", columns);
     }
 
     private static string? Scalar(SqliteConnection connection, string sql)
@@ -423,16 +507,23 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            string key = reader.GetString(0);
             string stored = reader.GetString(3);
+            string type = reader.IsDBNull(1) ? "null" : reader.GetString(1);
+            // SQLite lets a NULL into a primary key that is not an integer one.
+            if (reader.IsDBNull(0))
+            {
+                _log.Error($"saved progress holds a row without a key ({type}, {Describe(reader, stored)}); it is ignored");
+                continue;
+            }
+            string key = reader.GetString(0);
             bool number = stored is "integer" or "real";
-            if (reader.GetString(1) == "int" && stored == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var i)
+            if (type == "int" && stored == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var i)
                 _ints[key] = (int)i;
-            else if (reader.GetString(1) == "float" && number)
+            else if (type == "float" && number)
                 _floats[key] = (float)reader.GetDouble(2);
             else
                 // Another tool wrote what the game cannot read as its type: the key reads as absent.
-                _log.Error($"saved \"{key}\" holds {Describe(reader, stored)}, not a 32-bit {reader.GetString(1)}; it is ignored and reads as absent");
+                _log.Error($"saved \"{key}\" holds {Describe(reader, stored)}, not a 32-bit {type}; it is ignored and reads as absent");
         }
     }
 
@@ -441,6 +532,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         "text" => $"the text '{reader.GetString(2)}'",
         "integer" => reader.GetInt64(2).ToString(CultureInfo.InvariantCulture),
         "real" => reader.GetDouble(2).ToString("R", CultureInfo.InvariantCulture),
+        "null" => "no value",
         _ => "a " + stored + " value",
     };
 }

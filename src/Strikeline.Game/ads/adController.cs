@@ -8,8 +8,9 @@ namespace Strikeline.Game.ads;
 
 /// <summary>
 /// The mission's adverts: loads one rewarded and one interstitial advert each time the mission
-/// starts, shows the interstitial after the outcome the mission drew, and shows the rewarded
-/// advert for the double-score or the fuel offer, paying that reward when the advert closes.
+/// starts, shows the interstitial when the player leaves the end screen of the outcome the mission
+/// drew, and shows the rewarded advert for the double-score or the fuel offer, paying that reward
+/// when the advert closes.
 /// </summary>
 public class adController : Component
 {
@@ -23,34 +24,46 @@ public class adController : Component
     {
         idInterstitial = World.Ads.Settings.InterstitialUnitId;
         idRewarded = World.Ads.Settings.RewardedUnitId;
-        World.Ads.Initialize(onInitialised);
+        World.Ads.Initialize(OnInitialised);
     }
 
-    /// <inheritdoc />
-    protected override void Frame()
+    /// <summary>
+    /// The player is leaving the end screen: when the mission drew its interstitial for this outcome
+    /// and none was shown in this run, shows it and calls <paramref name="leave"/> once it closes.
+    /// False when no advert came up and the player may leave at once.
+    /// </summary>
+    /// <remarks>
+    /// Shown on leaving rather than at the outcome, so the strike or the crash is never hidden.
+    /// </remarks>
+    public bool InterstitialBeforeLeaving(Action leave)
     {
         var m = World.Match;
-        if (m.targetHit && m.interstitialAd_randomNumb == 1 && !m.interstitialGiven) showInterstitial();
-        if (m.crashed && m.interstitialAd_randomNumb == 2 && !m.interstitialGiven) showInterstitial();
+        bool drawn = (m.targetHit && m.interstitialAd_randomNumb == 1) || (m.crashed && m.interstitialAd_randomNumb == 2);
+        if (!drawn || m.interstitialGiven) return false;
+        var ad = adInterstitial;
+        if (!showInterstitial()) return false;
+        ad!.FullScreenContentClosed += leave;
+        return true;
     }
 
     /// <summary>The double-score offer's control: shows the rewarded advert for a second payment of the score.</summary>
-    public void x2RewardedAd() => showRewarded(x2: true);
+    public void x2RewardedAd() => ShowRewarded(x2: true);
 
     /// <summary>The fuel offer's control: shows the rewarded advert for a full tank.</summary>
-    public void refuelRewardedAd() => showRewarded(x2: false);
+    public void refuelRewardedAd() => ShowRewarded(x2: false);
 
-    /// <summary>Shows the interstitial if it has loaded and was not shown.</summary>
-    public void showInterstitial()
+    /// <summary>Shows the interstitial if it has loaded and was not shown; false when it could not be.</summary>
+    public bool showInterstitial()
     {
         if (adInterstitial is null || !adInterstitial.CanShowAd())
         {
             World.Log.Error(AdLines.InterstitialNotReady);
-            return;
+            return false;
         }
         World.Log.Info(AdLines.ShowingInterstitial);
         World.Match.interstitialGiven = true;
         adInterstitial.Show();
+        return true;
     }
 
     /// <summary>Loads a fresh rewarded advert, letting go of the one held.</summary>
@@ -94,17 +107,17 @@ public class adController : Component
     public void RegisterEventHandlers(RewardedAdvert ad)
     {
         var world = World;
-        ad.FullScreenContentClosed += () => onRewardedClosed(world.Match, world);
+        ad.FullScreenContentClosed += () => OnRewardedClosed(world.Match, world);
     }
 
-    private void onInitialised()
+    private void OnInitialised()
     {
         if (IsDestroyed) return;
         loadRewardedAd();
         loadInterstitialAd();
     }
 
-    private void showRewarded(bool x2)
+    private void ShowRewarded(bool x2)
     {
         if (!AdLoad.Ready(adRewarded))
         {
@@ -117,10 +130,11 @@ public class adController : Component
         adRewarded!.Show(static _ => { });
     }
 
-    private static void onRewardedClosed(MatchState m, World world)
+    private static void OnRewardedClosed(MatchState m, World world)
     {
         if (m.x2Reward)
         {
+            m.doubleScorePaid = m.gainedScoreInLevel;
             m.addScore(m.gainedScoreInLevel);
             world.Log.Info(AdLines.DoubleScore + m.gainedScoreInLevel.ToString(CultureInfo.InvariantCulture));
             m.rewardedGiven = true;

@@ -24,13 +24,13 @@ public class adController_menu : Component
     public GameObject countdown_text = null!;
     public float timeRemaining;
 
-    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
     /// <inheritdoc />
     protected override void Start()
     {
         idRewarded = World.Ads.Settings.RewardedUnitId;
-        World.Ads.Initialize(onInitialised);
+        World.Ads.Initialize(OnInitialised);
         var store = World.Store;
         timeRemaining = store.GetFloat(SavedKeys.CountdownVal, timeRemaining);
         if (store.GetInt(SavedKeys.TokenCoolDown) == 0) World.Match.freeTokenGiven = false;
@@ -54,7 +54,7 @@ public class adController_menu : Component
             // The remainder keeps the sign of the time left, as the label has it on the last frame.
             int seconds = (int)MathF.Floor(timeRemaining % 60f);
             if (countdown_text.Exists())
-                countdown_text.GetComponent<UiText>()!.Text = minutes.ToString("00", Inv) + ":" + seconds.ToString("00", Inv);
+                countdown_text.GetComponent<UiText>()!.Text = minutes.ToString("00", s_inv) + ":" + seconds.ToString("00", s_inv);
         }
         else
         {
@@ -98,18 +98,18 @@ public class adController_menu : Component
     }
 
     /// <summary>Pays the free token when the advert closes.</summary>
-    public void RegisterEventHandlers(RewardedAdvert ad) => ad.FullScreenContentClosed += onAdClosed;
+    public void RegisterEventHandlers(RewardedAdvert ad) => ad.FullScreenContentClosed += OnAdClosed;
 
-    private void onInitialised()
+    private void OnInitialised()
     {
         if (!IsDestroyed) requestAd();
     }
 
-    private void onAdClosed()
+    private void OnAdClosed()
     {
         if (IsDestroyed) return;
         var store = World.Store;
-        store.SetInt(SavedKeys.Tokens, store.GetInt(SavedKeys.Tokens) + 1);
+        SavedCounters.Add(store, SavedKeys.Tokens, 1);
         World.Match.freeTokenGiven = true;
         timeRemaining = CoolDownSeconds;
         countdown_text.SetActive(true);

@@ -29,7 +29,7 @@ public partial class ciwsController : Component
     // The gun sound: the scene sets it, and no other component has reason to play it.
     internal AudioSource ciwsSource = null!;
 
-    private static readonly WaitSeconds SoundTail = new(1f);
+    private static readonly WaitSeconds s_soundTail = new(1f);
 
     /// <inheritdoc />
     protected override void Start()
@@ -78,7 +78,7 @@ public partial class ciwsController : Component
         World.Tweens.Rotate(gunM.Transform, Vector3.Zero, ReturnSeconds);
         World.Tweens.Rotate(gunUp.Transform, Vector3.Zero, ReturnSeconds);
         if (roundEffect.ActiveSelf) roundEffect.SetActive(false);
-        yield return SoundTail;
+        yield return s_soundTail;
         ciwsSource.Stop();
     }
 }

@@ -111,7 +111,7 @@ public sealed class SoakPlayer
             outcome = "strike:" + TargetKinds.Name(match.target_type);
             Tally.Strike();
         }
-        else outcome = FailureCauses.TallyName(FailureCauses.Of(match));
+        else outcome = FailureCauses.TallyName(FailureCauses.Of(match, _world.Rules));
         Tally.Count(outcome);
     }
 

@@ -9,7 +9,7 @@ public static class GroundBeneath
 {
     // Above every peak, pillar and the sky of the mission area.
     private const float From = 3000f;
-    private static readonly Vector3 Down = new(0f, -1f, 0f);
+    private static readonly Vector3 s_down = new(0f, -1f, 0f);
 
     /// <summary>
     /// The highest ground or rock top under the point and four points around it at
@@ -31,10 +31,10 @@ public static class GroundBeneath
         // Past anything else on the way down (an aircraft, a gun site), to the ground under it.
         for (int i = 0; i < 4; i++)
         {
-            if (!physics.Raycast(origin, Down, out var hit)) return float.NegativeInfinity;
+            if (!physics.Raycast(origin, s_down, out var hit)) return float.NegativeInfinity;
             string tag = hit.Collider.GameObject.Tag;
             if (tag == Tags.CrashColl || tag == Tags.Plane) return hit.Point.Y;
-            origin = hit.Point + Down * 0.05f;
+            origin = hit.Point + s_down * 0.05f;
         }
         return float.NegativeInfinity;
     }

@@ -45,7 +45,7 @@ public partial class fuelManager : Component
     /// <inheritdoc />
     protected override void Frame()
     {
-        if (World.Match.startDelay && !World.Match.gameover) drain();
+        if (World.Match.startDelay && !World.Match.gameover) Drain();
 
         if (World.Match.gameover)
         {
@@ -60,7 +60,7 @@ public partial class fuelManager : Component
         if (World.Match.crashed || World.Match.targetHit) fuelBar.SetActive(false);
     }
 
-    private void drain()
+    private void Drain()
     {
         if (World.Match.refuel)
         {

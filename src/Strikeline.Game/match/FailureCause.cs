@@ -20,9 +20,9 @@ public static class FailureCauses
     /// The cause of a failed mission. Read when the failed screen comes up: the hits count is
     /// cleared again when the missile leaves a radar volume, so later it may no longer tell.
     /// </summary>
-    public static FailureCause Of(MatchState match)
+    public static FailureCause Of(MatchState match, MissionRules rules)
     {
-        if (match.hitVal >= MissionRules.HitsToShootDown) return FailureCause.ShotDown;
+        if (match.hitVal >= rules.HitsToShootDown) return FailureCause.ShotDown;
         if (match.outside) return FailureCause.OutOfArea;
         if (match.outOfFuel) return FailureCause.OutOfFuel;
         return FailureCause.Crash;
@@ -34,16 +34,16 @@ public static class FailureCauses
         FailureCause.ShotDown => "SHOT DOWN BY THE AIR DEFENCE",
         FailureCause.OutOfArea => "YOU LEFT THE MISSION AREA",
         FailureCause.OutOfFuel => "OUT OF FUEL",
-        _ => "CRASHED INTO THE GROUND",
+        FailureCause.Crash => "CRASHED INTO THE GROUND",
     };
 
-    /// <summary>The failed screen's advice under the cause.</summary>
-    public static string Advice(FailureCause cause) => cause switch
+    /// <summary>The failed screen's advice under the cause, stating the rules as <paramref name="rules"/> have them.</summary>
+    public static string Advice(FailureCause cause, MissionRules rules) => cause switch
     {
-        FailureCause.ShotDown => "Three hits bring you down: leave a gun's radar to shake it off",
-        FailureCause.OutOfArea => "Turn back within seven seconds when the warning shows",
+        FailureCause.ShotDown => CountWords.Capitalised(rules.HitsToShootDown) + " hits bring you down: leave a gun's radar to shake it off",
+        FailureCause.OutOfArea => "Turn back within " + CountWords.Of(rules.OutOfAreaSeconds) + " seconds when the warning shows",
         FailureCause.OutOfFuel => "Refuel when the low fuel offer opens",
-        _ => "Keep clear of the slopes and the rock pillars",
+        FailureCause.Crash => "Keep clear of the slopes and the rock pillars",
     };
 
     /// <summary>The short name the soak tally counts the cause under.</summary>
@@ -52,6 +52,6 @@ public static class FailureCauses
         FailureCause.ShotDown => "shot down",
         FailureCause.OutOfArea => "out of area",
         FailureCause.OutOfFuel => "out of fuel",
-        _ => "crash",
+        FailureCause.Crash => "crash",
     };
 }

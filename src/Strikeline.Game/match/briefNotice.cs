@@ -12,11 +12,14 @@ namespace Strikeline.Game.match;
 /// </summary>
 public class briefNotice : Component
 {
-    private static readonly WaitSeconds Moment = new(2.5f);
+    private static readonly WaitSeconds s_moment = new(2.5f);
 
     public UiText text = null!;
 
     private int _shown;
+
+    /// <summary>A price in tokens: "1 TOKEN", "2 TOKENS".</summary>
+    public static string TokenPrice(int tokens) => tokens.ToString(CultureInfo.InvariantCulture) + (tokens == 1 ? " TOKEN" : " TOKENS");
 
     /// <summary>The line for a balance of <paramref name="tokens"/> below a price, wherever tokens are spent.</summary>
     public static string NotEnoughTokens(int tokens) => "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
@@ -42,7 +45,7 @@ public class briefNotice : Component
     {
         text.Text = line;
         GameObject.SetActive(true);
-        StartRoutine(hideLater(++_shown));
+        StartRoutine(HideLater(++_shown));
     }
 
     /// <inheritdoc />
@@ -53,9 +56,9 @@ public class briefNotice : Component
         GameObject.SetActive(false);
     }
 
-    private IEnumerator hideLater(int mine)
+    private IEnumerator HideLater(int mine)
     {
-        yield return Moment;
+        yield return s_moment;
         if (mine == _shown) GameObject.SetActive(false);
     }
 }

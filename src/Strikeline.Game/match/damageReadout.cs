@@ -1,3 +1,4 @@
+using System.Globalization;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
@@ -5,14 +6,12 @@ using Strikeline.Engine.Ui;
 namespace Strikeline.Game.match;
 
 /// <summary>
-/// Shows the counted hits the missile has taken toward the three that bring it down, one pip
-/// each; hidden while there are none (leaving a radar volume clears the count).
+/// Shows the counted hits the missile has taken toward those that bring it down (the rules'
+/// <see cref="MissionRules.HitsToShootDown"/>), one pip each; hidden while there are none
+/// (leaving a radar volume clears the count).
 /// </summary>
 public class damageReadout : Component
 {
-    /// <summary>The counted hit that brings the missile down.</summary>
-    public const int Fatal = 3;
-
     public GameObject panel = null!;
     public UiText label = null!;
     public List<UiImage> pips = new();
@@ -20,15 +19,24 @@ public class damageReadout : Component
     public ColorF pipLeft;
 
     private int _shown = -1;
+    // Made once, so a hit in flight builds no text.
+    private string[] _texts = [];
 
-    /// <summary>The readout's text for <paramref name="hits"/> counted hits; empty for none.</summary>
-    public static string Text(int hits) => hits switch
+    /// <summary>The readout's text for <paramref name="hits"/> counted hits out of <paramref name="fatal"/>; empty for none.</summary>
+    public static string Text(int hits, int fatal) => hits switch
     {
         <= 0 => "",
-        >= Fatal => "DESTROYED",
-        1 => "HIT 1 OF 3",
-        _ => "HIT 2 OF 3",
+        _ when hits >= fatal => "DESTROYED",
+        _ => string.Create(CultureInfo.InvariantCulture, $"HIT {hits} OF {fatal}"),
     };
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        int fatal = World.Rules.HitsToShootDown;
+        _texts = new string[fatal + 1];
+        for (int hits = 0; hits <= fatal; hits++) _texts[hits] = Text(hits, fatal);
+    }
 
     /// <inheritdoc />
     protected override void Frame()
@@ -37,7 +45,7 @@ public class damageReadout : Component
         if (hits == _shown) return;
         _shown = hits;
         panel.SetActive(hits > 0);
-        label.Text = Text(hits);
+        label.Text = _texts[System.Math.Clamp(hits, 0, _texts.Length - 1)];
         for (int i = 0; i < pips.Count; i++) pips[i].Color = i < hits ? pipTaken : pipLeft;
     }
 }

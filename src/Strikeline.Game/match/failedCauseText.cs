@@ -15,8 +15,8 @@ public class failedCauseText : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        Shown = FailureCauses.Of(World.Match);
+        Shown = FailureCauses.Of(World.Match, World.Rules);
         causeTxt.Text = FailureCauses.Headline(Shown);
-        adviceTxt.Text = FailureCauses.Advice(Shown);
+        adviceTxt.Text = FailureCauses.Advice(Shown, World.Rules);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Strikeline.Engine.Scenes;
 using Strikeline.Game.fuel;
 
 namespace Strikeline.Game.match;
@@ -32,20 +33,34 @@ public partial class gameController
         }
     }
 
-    /// <summary>Play again or next mission: loads the scene with that build index.</summary>
-    public void loadMission(int sceneId) => changeScene(sceneId);
+    /// <summary>Next mission: loads the scene with that build index, which draws a new mission.</summary>
+    public void loadMission(int sceneId) => ChangeScene(sceneId, retry: false);
+
+    /// <summary>Play again: loads the scene with that build index to fly this same mission once more.</summary>
+    public void RetryMission(int sceneId) => ChangeScene(sceneId, retry: true);
 
     /// <summary>Back to the menu: loads the scene with that build index.</summary>
-    public void loadMenu(int sceneId) => changeScene(sceneId);
+    public void loadMenu(int sceneId) => ChangeScene(sceneId, retry: false);
 
-    private void changeScene(int sceneId)
+    private void ChangeScene(int sceneId, bool retry)
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.
         if (waitForReload) return;
         if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
+        World.Match.retryRequested = retry;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
+        if (World.Match.gameover && script_ads.Exists() && script_ads!.InterstitialBeforeLeaving(() => BeginLoad(sceneId)))
+        {
+            waitForReload = true;
+            return;
+        }
+        BeginLoad(sceneId);
+    }
+
+    private void BeginLoad(int sceneId)
+    {
         var load = World.Scenes.LoadAsync(sceneId);
-        if (!load.IsDone) waitForReload = true;
+        waitForReload = !load.IsDone;
     }
 
     /// <summary>The refuel-with-token control of the fuel offer; a press while one is being paid for is ignored.</summary>
@@ -67,9 +82,9 @@ public partial class gameController
         int balance = SavedCounters.Add(store, SavedKeys.Tokens, -World.Match.tokenCostRefuel);
         World.Match.refuel = true;
         World.Log.Info("Refuel by Token || TOTAL: " + balance.ToString(CultureInfo.InvariantCulture));
-        yield return RefuelWait;
+        yield return s_refuelWait;
         _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
-        tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
+        tokenCost_txt.Text = briefNotice.TokenPrice(World.Match.tokenCostRefuel);
     }
 }

@@ -5,7 +5,7 @@ namespace Strikeline.Game.match;
 
 public partial class gameController
 {
-    private void hideFlightScreens()
+    private void HideFlightScreens()
     {
         missileHud.SetActive(false);
         joystickMain.SetActive(false);
@@ -13,9 +13,9 @@ public partial class gameController
         missionInfo_Ui.SetActive(false);
     }
 
-    private void successStep()
+    private void SuccessStep()
     {
-        hideFlightScreens();
+        HideFlightScreens();
         missionComplete_Ui.SetActive(true);
         missionDoneTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " DESTROYED";
         World.Match.gameover = true;
@@ -29,9 +29,9 @@ public partial class gameController
         StartRoutine(levelEndScoreValueSmoothSet());
     }
 
-    private void failureStep()
+    private void FailureStep()
     {
-        hideFlightScreens();
+        HideFlightScreens();
         missionFailed_Ui.SetActive(true);
         missionFailedTxt.Text = "TARGET " + missionCurrentVal.ToString(CultureInfo.InvariantCulture) + " FAILED";
         World.Match.gameover = true;
@@ -41,7 +41,7 @@ public partial class gameController
 
     private IEnumerator crashSfx()
     {
-        yield return CrashSoundWait;
+        yield return s_crashSoundWait;
         uiSources[2].Play();
     }
 }

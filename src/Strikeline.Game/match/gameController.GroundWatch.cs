@@ -11,33 +11,33 @@ public partial class gameController
 
     private int _countdownShown;
 
-    private void groundWatch()
+    private void GroundWatch()
     {
         if (!World.Physics.Raycast(missileBody.Transform.Position, -Vector3.UnitY, out hit)) return;
         string tag = hit.Collider.GameObject.Tag;
         if (tag == Tags.CrashColl)
         {
-            if (hit.Distance < MissionRules.CrashHeight)
+            if (hit.Distance < World.Rules.CrashHeight)
             {
                 World.Match.crashed = true;
-                if (!World.Match.fxExplode) crashFx();
+                if (!World.Match.fxExplode) ShowCrashFx();
             }
-            if (hit.Distance < MissionRules.LowFlightHeight)
+            if (hit.Distance < World.Rules.LowFlightHeight)
             {
-                World.Match.exSpeed = MissionRules.LowFlightExtraSpeed;
+                World.Match.exSpeed = World.Rules.LowFlightExtraSpeed;
                 World.Match.speedUp_missile = true;
             }
-            else if (hit.Distance > MissionRules.LowFlightHeight) World.Match.speedUp_missile = false;
+            else if (hit.Distance > World.Rules.LowFlightHeight) World.Match.speedUp_missile = false;
         }
         if (tag == Tags.Plane)
         {
             World.Match.crashed = true;
-            if (!World.Match.fxExplode) crashFx();
+            if (!World.Match.fxExplode) ShowCrashFx();
             World.Log.Info("plane ray hit");
         }
     }
 
-    private void crashFx()
+    private void ShowCrashFx()
     {
         if (script_fx.Exists()) script_fx!.crashFx();
     }
@@ -48,7 +48,7 @@ public partial class gameController
         if (!countdownBool)
         {
             warningUi.SetActive(true);
-            countdownVal = MissionRules.OutOfAreaCountdown;
+            countdownVal = World.Rules.OutOfAreaCountdown;
             countdownBool = true;
             _countdownShown = -1;
         }
@@ -62,7 +62,7 @@ public partial class gameController
         if (n == 0)
         {
             World.Match.crashed = true;
-            crashFx();
+            ShowCrashFx();
             missileHud.SetActive(false);
         }
     }

@@ -7,6 +7,7 @@ using Strikeline.Engine.Routines;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.ads;
 using Strikeline.Game.airdefence;
 
 namespace Strikeline.Game.match;
@@ -20,9 +21,13 @@ public partial class gameController : Component
 {
     public FxController? script_fx;
     public ciwsSpawner? script_ciwsSpawner;
+    /// <summary>Asked for the interstitial when the player leaves an end screen; skipped while unset.</summary>
+    public adController? script_ads;
     public Camera mainCam = null!;
     public Animator startAnim = null!;
     public Animator levelEndUiAnim = null!;
+    /// <summary>The level-up banner, told the new level before the "levelUp" trigger shows it.</summary>
+    public LevelUpNotice levelUp_Ui = null!;
     public GameObject missileHud = null!;
     public GameObject missileBody = null!;
     public GameObject warningUi = null!;
@@ -64,13 +69,13 @@ public partial class gameController : Component
     public int levelValue;
     public List<AudioSource> uiSources = new();
 
-    private static readonly WaitSeconds OpeningWait = new(3.5f);
-    private static readonly WaitSeconds JetWait = new(2f);
-    private static readonly WaitSeconds CrashSoundWait = new(1f);
-    private static readonly WaitSeconds RefuelWait = new(1f);
-    private static readonly WaitSeconds ScoreShowWait = new(2.3f);
+    private static readonly WaitSeconds s_openingWait = new(3.5f);
+    private static readonly WaitSeconds s_jetWait = new(2f);
+    private static readonly WaitSeconds s_crashSoundWait = new(1f);
+    private static readonly WaitSeconds s_refuelWait = new(1f);
+    private static readonly WaitSeconds s_scoreShowWait = new(2.3f);
 
-    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
     private Tween _lockSlide;
     private float _lockTo = float.NaN;
@@ -91,6 +96,7 @@ public partial class gameController : Component
     /// <inheritdoc />
     protected override void Start()
     {
+        SeedMission();
         World.Match.interstitialAd_randomNumb = World.Random.Range(1, 3);
         rayLenght = 600f;
         World.Match.missionTime = 0f;
@@ -104,15 +110,30 @@ public partial class gameController : Component
         World.Match.screenClickedOnPlay = false;
 
         var store = World.Store;
-        if (store.GetInt(SavedKeys.Mission) == 0) store.SetInt(SavedKeys.Mission, 1);
-        int mission = store.GetInt(SavedKeys.Mission);
-        missionTxt.Text = "TARGET " + mission.ToString(Inv);
+        int mission = MissionNumber.Upcoming(store);
+        if (store.GetInt(SavedKeys.Mission) != mission) store.SetInt(SavedKeys.Mission, mission);
+        missionTxt.Text = "TARGET " + mission.ToString(s_inv);
         missionCurrentVal = mission;
         levelValue = store.GetInt(SavedKeys.Level, 0);
-        level_txt.Text = levelValue.ToString(Inv);
+        level_txt.Text = levelValue.ToString(s_inv);
         levelSlider.Value = store.GetFloat(SavedKeys.SliderScore, 0f);
-        World.Log.Info("mission: " + mission.ToString(Inv));
+        World.Log.Info("mission: " + mission.ToString(s_inv));
         StartRoutine(delayForStart());
+    }
+
+    /// <summary>
+    /// Restarts the world's random draws from the mission's seed, so a retry draws the same launch,
+    /// target, traffic and gun sites as the attempt before it. The first mission of a run flies the
+    /// run's own seed; later new missions take theirs from the draws before them.
+    /// </summary>
+    private void SeedMission()
+    {
+        var m = World.Match;
+        if (!(m.retryRequested && m.missionSeeded))
+            m.missionSeed = m.missionSeeded ? World.Random.Range(0, int.MaxValue) : World.Random.Seed;
+        m.missionSeeded = true;
+        m.retryRequested = false;
+        World.Random.Reseed(m.missionSeed);
     }
 
     /// <inheritdoc />
@@ -120,7 +141,7 @@ public partial class gameController : Component
     {
         // Going to the background pauses, as a phone does; coming back leaves the pause to the player.
         if (World.Input.FocusLost && !paused) pausePlay();
-        if (!World.Match.crashed && !World.Match.targetHit && World.Match.startDelay) flightStep();
+        if (!World.Match.crashed && !World.Match.targetHit && World.Match.startDelay) FlightStep();
 
         if (World.Match.outside && !World.Match.crashed && !World.Match.targetHit)
             giveWarning();
@@ -130,15 +151,15 @@ public partial class gameController : Component
             countdownBool = false;
         }
 
-        lockIndicator();
+        LockIndicator();
 
-        if (World.Match.targetHit && !World.Match.gameover) successStep();
-        if (World.Match.crashed && !World.Match.gameover) failureStep();
-        if (World.Time.FrameCount % 3 == 0) altitudeReadout();
-        if (compeleted_endUiAnim) levelEndStep();
+        if (World.Match.targetHit && !World.Match.gameover) SuccessStep();
+        if (World.Match.crashed && !World.Match.gameover) FailureStep();
+        if (World.Time.FrameCount % 3 == 0) AltitudeReadout();
+        if (compeleted_endUiAnim) LevelEndStep();
     }
 
-    private void flightStep()
+    private void FlightStep()
     {
         var input = World.Input;
         if (input.PointerDown && !World.Match.screenClickedOnPlay && input.PointerPosition.Y < 800f)
@@ -146,9 +167,9 @@ public partial class gameController : Component
             tutoUi.SetActive(false);
             World.Match.screenClickedOnPlay = true;
         }
-        groundWatch();
+        GroundWatch();
         World.Match.missionTime += World.Time.DeltaTime;
-        time_txt.SetNumber(World.Match.missionTime, "0.00", Inv);
+        time_txt.SetNumber(World.Match.missionTime, "0.00", s_inv);
     }
 
     // Heights of the lock warning's panel: in view while a radar holds the missile, above the screen otherwise.
@@ -156,7 +177,7 @@ public partial class gameController : Component
     internal const float LockHiddenY = 1200f;
     private const float LockSlideSeconds = 0.25f;
 
-    private void lockIndicator()
+    private void LockIndicator()
     {
         // Out once the mission is decided: a strike inside a radar volume leaves the lock flag set.
         bool locked = World.Match.targetDetected && !World.Match.crashed && !World.Match.targetHit;
@@ -175,17 +196,17 @@ public partial class gameController : Component
     private const float MidCeiling = 350f;
     private const float CriticalFloor = 400f;
 
-    private void altitudeReadout()
+    private void AltitudeReadout()
     {
         float y = missileBody.Transform.Position.Y;
-        alt_txt.SetNumber(y, "ALT #", Inv);
+        alt_txt.SetNumber(y, "ALT #", s_inv);
         alt_txt.Color = ColorF.Lerp(alt_txt.Color, targetColor, 0.1f);
-        if (y <= SafeCeiling) setTargetColor(safe);
-        else if (y <= MidCeiling) setTargetColor(mid);
-        else if (y > CriticalFloor) setTargetColor(critical);
+        if (y <= SafeCeiling) SetTargetColor(safe);
+        else if (y <= MidCeiling) SetTargetColor(mid);
+        else if (y > CriticalFloor) SetTargetColor(critical);
     }
 
-    private void setTargetColor(ColorF band)
+    private void SetTargetColor(ColorF band)
     {
         if (ColorF.SquaredDistance(targetColor, band) >= 9.9999994e-11f) targetColor = band;
     }
@@ -199,7 +220,7 @@ public partial class gameController : Component
     private System.Collections.IEnumerator delayForStart()
     {
         World.Audio.Paused = World.Store.GetInt(SavedKeys.Sfx) == 0;
-        yield return OpeningWait;
+        yield return s_openingWait;
         mainCam.CullingMask += MissileLayerBit;
         loadMapAssets();
         World.Match.startDelay = true;
@@ -207,7 +228,7 @@ public partial class gameController : Component
         missileHud.SetActive(true);
         joystickMain.SetActive(true);
         World.Log.Info("missileCam");
-        yield return JetWait;
+        yield return s_jetWait;
         World.Destroy(jet_main);
     }
 }

@@ -25,9 +25,9 @@ public readonly record struct CatalogueEntry(int Missile, int Level, int Price, 
                 return false;
             }
         }
-        if ((uint)numbers[0] >= MissileCatalogue.Count)
+        if (!MissileCatalogue.Has(numbers[0]))
         {
-            problem = $"catalogue entry \"{text}\": missile {numbers[0]} is not one of 0 to {MissileCatalogue.Count - 1}";
+            problem = $"catalogue entry \"{text}\": missile {numbers[0]} is not one of {MissileCatalogue.NumberRange}";
             return false;
         }
         entry = new CatalogueEntry(numbers[0], numbers[1], numbers[2], numbers[3]);

@@ -16,42 +16,46 @@ public partial class menuManager
     private const int BoxInUse = 3;
     private const int BoxUnlocked = 4;
     private const int BoxRequirement = 5;
+    // The UNLOCK pill and NEW badge of a locked missile whose level is reached.
+    private const int BoxReady = 6;
 
     private static readonly string[] s_boxNames =
         Enumerable.Range(0, MissileCatalogue.Count).Select(i => "missileBox_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    private static readonly WaitSeconds BackToStartWait = new(0.3f);
+    private static readonly WaitSeconds s_backToStartWait = new(0.3f);
 
     /// <summary>The missile control of the start menu: opens the missile menu with every box's marks drawn.</summary>
     public void loadMissileChangeMenu()
     {
-        lastSelectedMissileNumb = savedMissileInUse(report: false);
-        missileMenuOpened = true;
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(true);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
+        lastSelectedMissileNumb = SavedMissileInUse(report: false);
+        Show(MenuScreen.Missiles);
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
-            show(i, BoxHighlight, false);
+            ShowBoxPart(i, BoxHighlight, false);
             selectedMissileName = SavedKeys.Missile(i);
             missileSave = World.Store.GetInt(selectedMissileName, 0);
             if (missileSave == 1 && i != lastSelectedMissileNumb)
             {
-                show(i, BoxUnlocked, true);
-                show(i, BoxInUse, false);
-                show(i, BoxLock, false);
-                show(i, BoxRequirement, false);
+                ShowBoxPart(i, BoxUnlocked, true);
+                ShowBoxPart(i, BoxInUse, false);
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
             }
             if (i == lastSelectedMissileNumb)
             {
-                show(i, BoxInUse, true);
-                show(i, BoxUnlocked, false);
-                show(i, BoxLock, false);
-                show(i, BoxRequirement, false);
+                ShowBoxPart(i, BoxInUse, true);
+                ShowBoxPart(i, BoxUnlocked, false);
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
+            }
+            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && LevelReached(i);
+            ShowBoxPart(i, BoxReady, ready);
+            if (ready)
+            {
+                ShowBoxPart(i, BoxLock, false);
+                ShowBoxPart(i, BoxRequirement, false);
             }
         }
-        if (settingsOpened) loadSettings();
     }
 
     /// <summary>A missile box's control: selects the missile when it is unlocked, else opens its unlock panel.</summary>
@@ -68,8 +72,8 @@ public partial class menuManager
         World.Log.Info("missile: " + n.ToString(inv) + " || required level: " + entry.Level.ToString(inv) + " || required token: " + entry.Price.ToString(inv));
         for (int i = 0; i < MissileCatalogue.Count; i++)
         {
-            if (i == n) show(i, BoxHighlight, true);
-            else if (child(i, BoxHighlight).ActiveSelf) show(i, BoxHighlight, false);
+            if (i == n) ShowBoxPart(i, BoxHighlight, true);
+            else if (BoxPart(i, BoxHighlight).ActiveSelf) ShowBoxPart(i, BoxHighlight, false);
         }
         unlockLevel = entry.Level;
         selectedMissileNumb = n;
@@ -89,29 +93,34 @@ public partial class menuManager
         }
 
         World.Log.Info("missile is not unlocked");
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
         if (entry.Vip == 1)
         {
-            showPicture(unlock_missileMenu_vip, n);
+            ShowPicture(unlock_missileMenu_vip, n);
+            unlockCard_vip.Show(n);
             unlock_missileMenu_vip.GetComponentInChildren<UiText>(includeInactive: true)!.Text = entry.Price.ToString(inv);
-            unlock_missileMenu_vip.SetActive(true);
+            Show(MenuScreen.UnlockByTokens);
         }
         else if (entry.Vip == 0)
         {
-            showPicture(unlock_missileMenu_nonVip, n);
-            unlockLevel_text.Text = "REACH LEVEL " + entry.Level.ToString(inv);
-            unlock_missileMenu_nonVip.SetActive(true);
+            ShowPicture(unlock_missileMenu_nonVip, n);
+            unlockCard_nonVip.Show(n);
+            unlockLevel_text.Text = levelVal >= entry.Level
+                ? "LEVEL " + entry.Level.ToString(inv) + " REACHED"
+                : "REACH LEVEL " + entry.Level.ToString(inv);
+            Show(MenuScreen.UnlockByLevel);
         }
+        // Any other flag names no panel: both stay hidden.
+        else Show(MenuScreen.Missiles);
     }
 
     /// <summary>The unlock-by-level control: unlocks the tapped missile once the player's level reaches its own.</summary>
     public void unlockMissile_byLevel()
     {
         if (levelVal < unlockLevel) return;
-        show(selectedMissileNumb, BoxUnlocked, true);
-        show(selectedMissileNumb, BoxLock, false);
-        show(selectedMissileNumb, BoxRequirement, false);
+        ShowBoxPart(selectedMissileNumb, BoxUnlocked, true);
+        ShowBoxPart(selectedMissileNumb, BoxLock, false);
+        ShowBoxPart(selectedMissileNumb, BoxRequirement, false);
+        ShowBoxPart(selectedMissileNumb, BoxReady, false);
         World.Store.SetInt(selectedMissileName, 1);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
         StartRoutine(onMissileSelected());
@@ -135,38 +144,42 @@ public partial class menuManager
             SavedCounters.Add(store, SavedKeys.Tokens, -tokenCostUnlock);
             store.SetInt(selectedMissileName, 1);
         });
-        show(selectedMissileNumb, BoxUnlocked, true);
-        show(selectedMissileNumb, BoxLock, false);
+        ShowBoxPart(selectedMissileNumb, BoxUnlocked, true);
+        ShowBoxPart(selectedMissileNumb, BoxLock, false);
         World.Log.Info("UNLOCKED MISSILE: " + selectedMissileNumb.ToString(inv));
         StartRoutine(onMissileSelected());
     }
 
     private IEnumerator onMissileSelected()
     {
-        int p = savedMissileInUse(report: false);
-        markInUse(p);
-        markInUse(selectedMissileNumb);
+        int p = SavedMissileInUse(report: false);
+        MarkInUse(p);
+        MarkInUse(selectedMissileNumb);
         World.Store.SetInt(SavedKeys.LastSelectedMissile, selectedMissileNumb);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        missileMenuOpened = false;
+        Show(MenuScreen.MissileChosen);
         World.Log.Info("selected missile: " + selectedMissileNumb.ToString(CultureInfo.InvariantCulture));
-        yield return BackToStartWait;
+        yield return s_backToStartWait;
 
-        startMenu_canvas.SetActive(true);
-        missileMenu_canvas.SetActive(false);
+        Show(MenuScreen.Start);
         startMenuMissileSlot.SetActive(true);
-        showPicture(startMenuMissileSlot, selectedMissileNumb);
+        ShowPicture(startMenuMissileSlot, selectedMissileNumb);
     }
 
-    private void markInUse(int box)
+    /// <summary>Whether the player's level has reached the level that missile <paramref name="number"/> unlocks at; never for a VIP missile, which is paid for.</summary>
+    private bool LevelReached(int number)
     {
-        show(box, BoxInUse, box == selectedMissileNumb);
-        show(box, BoxUnlocked, box != selectedMissileNumb);
+        var entry = MissileCatalogue.Get(number);
+        return !entry.Vip && levelVal >= entry.Level;
     }
 
-    private GameObject child(int box, int index) =>
+    private void MarkInUse(int box)
+    {
+        ShowBoxPart(box, BoxInUse, box == selectedMissileNumb);
+        ShowBoxPart(box, BoxUnlocked, box != selectedMissileNumb);
+    }
+
+    private GameObject BoxPart(int box, int index) =>
         missileSelectionBoxes.Transform.Find(s_boxNames[box])!.GetChild(index).GameObject;
 
-    private void show(int box, int index, bool shown) => child(box, index).SetActive(shown);
+    private void ShowBoxPart(int box, int index, bool shown) => BoxPart(box, index).SetActive(shown);
 }

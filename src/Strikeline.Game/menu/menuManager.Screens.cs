@@ -1,24 +1,20 @@
 using System.Collections;
 using Strikeline.Engine.Routines;
+using Strikeline.Engine.Scenes;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.menu;
 
 public partial class menuManager
 {
-    private static readonly WaitSeconds SettingsRetractWait = new(0.3f);
+    private static readonly WaitSeconds s_settingsRetractWait = new(0.3f);
 
     /// <summary>The start control: shows the loading screen and loads the mission behind it.</summary>
     public void loadMission()
     {
         if (waitForReload) return;
         bottomStart.SetTrigger("startClick");
-        loadingUi.SetActive(true);
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        top_mainCanvas.SetActive(false);
-        middile_mainCanvas.SetActive(false);
-        bottom_mainCanvas.SetActive(false);
+        Show(MenuScreen.Loading);
         StartRoutine(loadLevelAsync(sceneId));
     }
 
@@ -52,32 +48,61 @@ public partial class menuManager
 
     private IEnumerator settingsDelay()
     {
-        yield return SettingsRetractWait;
+        yield return s_settingsRetractWait;
         settings_values.SetActive(false);
         settingsOpened = false;
     }
 
     /// <summary>The token control: opens the token screen.</summary>
-    public void loadTokenShop()
+    public void loadTokenShop() => Show(MenuScreen.Tokens);
+
+    /// <summary>The records control of the start menu.</summary>
+    public void LoadRecords() => Show(MenuScreen.Records);
+
+    /// <summary>The back controls of the missile menu, the token screen and the records.</summary>
+    public void returnHome() => Show(MenuScreen.Start);
+
+    /// <summary>
+    /// Shows <paramref name="screen"/> and hides every other: the one place that knows which
+    /// objects make up each screen. It keeps <see cref="missileMenuOpened"/> (true on the missile
+    /// menu, the token screen and the records, false on the start menu and once a missile is
+    /// chosen), and opening any of those screens closes the settings panel.
+    /// </summary>
+    public void Show(MenuScreen screen)
     {
-        startMenu_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        tokenShop_canvas.SetActive(true);
-        missileMenuOpened = true;
-        if (settingsOpened) loadSettings();
+        bool? opened = screen switch
+        {
+            MenuScreen.Missiles or MenuScreen.Tokens or MenuScreen.Records => true,
+            MenuScreen.Start or MenuScreen.MissileChosen => false,
+            // The unlock panels open within the missile menu and leave its flag as it is.
+            MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.Loading => null,
+        };
+        if (opened is bool open) missileMenuOpened = open;
+        // Hide first, then show, so no two screens are up at once, even for their callbacks.
+        ShowParts(screen, shown: false);
+        ShowParts(screen, shown: true);
+        if (opened == true && settingsOpened) loadSettings();
     }
 
-    /// <summary>The back controls of the missile menu and the token screen.</summary>
-    public void returnHome()
+    private void ShowParts(MenuScreen screen, bool shown)
     {
-        missileMenuOpened = false;
-        tokenShop_canvas.SetActive(false);
-        missileMenu_canvas.SetActive(false);
-        unlock_missileMenu_nonVip.SetActive(false);
-        unlock_missileMenu_vip.SetActive(false);
-        startMenu_canvas.SetActive(true);
+        bool missileMenu = screen is MenuScreen.Missiles or MenuScreen.UnlockByLevel or MenuScreen.UnlockByTokens or MenuScreen.MissileChosen;
+        bool frame = screen != MenuScreen.Loading;
+        ShowPart(startMenu_canvas, screen == MenuScreen.Start, shown);
+        ShowPart(missileMenu_canvas, missileMenu, shown);
+        ShowPart(unlock_missileMenu_nonVip, screen == MenuScreen.UnlockByLevel, shown);
+        ShowPart(unlock_missileMenu_vip, screen == MenuScreen.UnlockByTokens, shown);
+        ShowPart(tokenShop_canvas, screen == MenuScreen.Tokens, shown);
+        ShowPart(records_canvas, screen == MenuScreen.Records, shown);
+        ShowPart(loadingUi, screen == MenuScreen.Loading, shown);
+        ShowPart(top_mainCanvas, frame, shown);
+        ShowPart(middile_mainCanvas, frame, shown);
+        ShowPart(bottom_mainCanvas, frame, shown);
+    }
+
+    private static void ShowPart(GameObject part, bool partShown, bool pass)
+    {
+        if (partShown == pass) part.SetActive(pass);
     }
 
     /// <summary>The sound switch of the settings panel.</summary>

@@ -43,6 +43,9 @@ public partial class menuManager : Component
 
     /// <summary>The ordinary unlock panel's line that names the required level.</summary>
     public UiText unlockLevel_text = null!;
+    /// <summary>The tapped missile's name and stat bars on each unlock panel.</summary>
+    public missileCard unlockCard_nonVip = null!;
+    public missileCard unlockCard_vip = null!;
 
     public GameObject startMenu_canvas = null!;
     public GameObject missileMenu_canvas = null!;
@@ -56,10 +59,11 @@ public partial class menuManager : Component
     public GameObject sfx_off = null!;
     public GameObject settings_values = null!;
     public GameObject tokenShop_canvas = null!;
+    public GameObject records_canvas = null!;
     public GameObject startMenuMissileSlot = null!;
     public List<Texture> missileSprites = new();
 
-    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
     /// <inheritdoc />
     protected override void Awake() => World.Tweens.KillAll();
@@ -71,8 +75,9 @@ public partial class menuManager : Component
         var store = World.Store;
         scoreBar = store.GetFloat(SavedKeys.SliderScore, 0f);
         levelVal = store.GetInt(SavedKeys.Level);
-        lastSelectedMissileNumb = savedMissileInUse(report: true);
-        targetVal = store.GetInt(SavedKeys.Mission);
+        lastSelectedMissileNumb = SavedMissileInUse(report: true);
+        // The number the mission will carry once started, not the raw save: a fresh save reads 0.
+        targetVal = MissionNumber.Upcoming(store);
         soundEffect_value = store.GetInt(SavedKeys.Sfx);
         tokenVal = store.GetInt(SavedKeys.Tokens);
         selectedMissileNumb = lastSelectedMissileNumb;
@@ -87,12 +92,12 @@ public partial class menuManager : Component
             sfx_off.SetActive(true);
             World.Log.Info("sound effects off");
         }
-        showPicture(startMenuMissileSlot, selectedMissileNumb);
+        ShowPicture(startMenuMissileSlot, selectedMissileNumb);
         levelSlider.Value = scoreBar;
-        levelBase_text.Text = levelVal.ToString(Inv);
-        targetVal_text.Text = "TARGET " + targetVal.ToString(Inv);
-        tokenVal_text.Text = tokenVal.ToString(Inv);
-        World.Log.Info("last selected missile: " + lastSelectedMissileNumb.ToString(Inv));
+        levelBase_text.Text = levelVal.ToString(s_inv);
+        targetVal_text.Text = "TARGET " + targetVal.ToString(s_inv);
+        tokenVal_text.Text = tokenVal.ToString(s_inv);
+        World.Log.Info("last selected missile: " + lastSelectedMissileNumb.ToString(s_inv));
     }
 
     /// <inheritdoc />
@@ -101,23 +106,23 @@ public partial class menuManager : Component
         int saved = World.Store.GetInt(SavedKeys.Tokens, 0);
         if (saved == tokenVal) return;
         tokenVal = saved;
-        tokenVal_text.Text = saved.ToString(Inv);
-        World.Log.Info("TOTAL TOKENS: " + saved.ToString(Inv));
+        tokenVal_text.Text = saved.ToString(s_inv);
+        World.Log.Info("TOTAL TOKENS: " + saved.ToString(s_inv));
     }
 
     /// <summary>
     /// The saved missile in use; a number that is no missile (a damaged or edited store) counts
     /// as missile 0, which is what the mission flies for it too.
     /// </summary>
-    private int savedMissileInUse(bool report)
+    private int SavedMissileInUse(bool report)
     {
         int n = World.Store.GetInt(SavedKeys.LastSelectedMissile, 0);
-        if ((uint)n < MissileCatalogue.Count) return n;
-        if (report) World.Log.Error("saved missile " + n.ToString(Inv) + " is not one of 0 to 11; showing missile 0");
+        if (MissileCatalogue.Has(n)) return n;
+        if (report) World.Log.Error("saved missile " + n.ToString(s_inv) + " is not one of " + MissileCatalogue.NumberRange + "; showing missile 0");
         return 0;
     }
 
     /// <summary>Shows missile <paramref name="number"/>'s picture in the image of <paramref name="holder"/>'s child "missiles".</summary>
-    private void showPicture(GameObject holder, int number) =>
+    private void ShowPicture(GameObject holder, int number) =>
         holder.Transform.Find("missiles")!.GameObject.GetComponent<UiImage>()!.Texture = missileSprites[number];
 }

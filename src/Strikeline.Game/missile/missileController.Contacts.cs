@@ -10,7 +10,7 @@ namespace Strikeline.Game.missile;
 
 public partial class missileController
 {
-    private static readonly WaitSeconds FlashWait = new(0.1f);
+    private static readonly WaitSeconds s_flashWait = new(0.1f);
 
     /// <inheritdoc />
     protected override void OnContactBegin(Contact contact)
@@ -25,7 +25,7 @@ public partial class missileController
         if (o.Tag == Tags.Target && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("targetHit");
-            raiseMissionNumber();
+            RaiseMissionNumber();
             o.SetActive(false);
             World.Match.targetHit = true;
             World.Match.addScore(ScorePoints.GroundTarget);
@@ -33,7 +33,7 @@ public partial class missileController
         if (o.Tag == Tags.VehicleTarget && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("vehicleTargetHit");
-            raiseMissionNumber();
+            RaiseMissionNumber();
             o.SetActive(false);
             World.Match.targetHit = true;
             World.Tweens.Pause(o);
@@ -42,7 +42,7 @@ public partial class missileController
         if (o.Tag == Tags.AirTarget && !World.Match.crashed && !World.Match.targetHit)
         {
             World.Log.Info("aircraftTargetHit");
-            raiseMissionNumber();
+            RaiseMissionNumber();
             World.Match.targetHit = true;
             World.Tweens.Pause(o);
             var sound = o.GetComponent<AudioSource>();
@@ -51,7 +51,7 @@ public partial class missileController
         }
     }
 
-    private void raiseMissionNumber()
+    private void RaiseMissionNumber()
     {
         SavedCounters.Add(World.Store, SavedKeys.Mission, 1);
     }
@@ -65,7 +65,7 @@ public partial class missileController
             World.Match.hitVal++;
             World.Match.roundHits++;
             World.Log.Info("hit: " + World.Match.hitVal.ToString(CultureInfo.InvariantCulture));
-            if (World.Match.hitVal >= MissionRules.HitsToShootDown) World.Match.crashed = true;
+            if (World.Match.hitVal >= World.Rules.HitsToShootDown) World.Match.crashed = true;
             World.Match.addScore(ScorePoints.RoundHit);
             StartRoutine(roundHit());
         }
@@ -109,9 +109,9 @@ public partial class missileController
     {
         hitFlash_image.SetActive(true);
         hitEffect_particle.SetActive(true);
-        yield return FlashWait;
+        yield return s_flashWait;
         hitFlash_image.SetActive(false);
-        yield return FlashWait;
+        yield return s_flashWait;
         hitEffect_particle.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Strikeline.Engine.Math;
 using Strikeline.Engine.Physics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Tweening;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.missile;
@@ -95,7 +96,7 @@ public partial class missileController : Component
         if (World.Match.startDelay && !World.Match.crashed && !World.Match.targetHit)
         {
             moveForward(dt);
-            if (World.Match.screenClickedOnPlay) steer(dt, released);
+            if (World.Match.screenClickedOnPlay) Steer(dt, released);
             if (World.Match.outOfFuel && World.Time.FrameCount % 3 == 0)
             {
                 fullJet_missileParticle.SetActive(false);
@@ -103,7 +104,7 @@ public partial class missileController : Component
             }
             if (!missileSources[0].IsPlaying && SoundOn) missileSources[0].Play();
         }
-        if (World.Match.crashed || World.Match.targetHit) endStep();
+        if (World.Match.crashed || World.Match.targetHit) EndStep();
     }
 
     /// <inheritdoc />
@@ -112,7 +113,7 @@ public partial class missileController : Component
         if (World.Input.PointerUp && _lastStepFrame != World.Time.FrameCount) _releaseUnseen = true;
     }
 
-    private void endStep()
+    private void EndStep()
     {
         if (!World.Match.fxExplode)
         {
@@ -147,11 +148,11 @@ public partial class missileController : Component
     private const float YawReadoutDivisor = 1.2f;
     // How far the display's horizon tilts either way before it stops.
     private const float HudTiltLimit = 90f;
-    // Full stick turns the missile 1/TurnDivisor degrees each physics step.
+    // Full stick turns the starter 1/TurnDivisor degrees each physics step; other models by their gain.
     private const float TurnDivisor = 1.5f;
     private const float LevelOutSeconds = 0.5f;
 
-    private void steer(float dt, bool released)
+    private void Steer(float dt, bool released)
     {
         float ix = World.Match.handleInput.X, iy = World.Match.handleInput.Y, g = yawAmount;
         World.Match.yaw += ix * g * dt / YawReadoutDivisor;
@@ -160,7 +161,8 @@ public partial class missileController : Component
         World.Match.yawHudVertical += iy * g * dt;
         if (ix != 0f || iy != 0f)
         {
-            Transform.Rotate(new Vector3(-iy / TurnDivisor, ix / TurnDivisor, 0f), Space.Self);
+            float turn = g / MissileFlight.ReferenceYawAmount;
+            Transform.Rotate(new Vector3(-iy / TurnDivisor * turn, ix / TurnDivisor * turn, 0f), Space.Self);
             var e = Transform.EulerAngles;
             missileLastRotation = new Vector3(e.X, e.Y, 0f);
             hudYawUi.Transform.LocalRotation = Rotations.FromEuler(World.Match.yawHudVertical, 0f, -World.Match.yawHudHorizontal);

@@ -1,16 +1,25 @@
 using System.Globalization;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.content.catalogue;
+using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 
 namespace Strikeline.Game.missile;
 
-/// <summary>Creates the missile model chosen in the menu under the missile's model holder.</summary>
+/// <summary>
+/// Creates the missile model chosen in the menu under the missile's model holder, and gives the
+/// flight and the fuel gauge that model's speed, steering and tank.
+/// </summary>
 public class missileSelect_inGame : Component
 {
     public GameObject? missile;
     public List<GameObject> missilePrefabs = new();
+    /// <summary>How each model flies, by the same number as <see cref="missilePrefabs"/>.</summary>
+    public List<MissileFlight> missileFlights = new();
+    public missileController missileFlight = null!;
+    public fuelManager fuelGauge = null!;
 
-    /// <summary>Before the missile's set-up, which takes the exhaust effects from the model.</summary>
+    /// <summary>Before the missile's set-up, which takes the exhaust effects from the model, and the gauge's, which copies the tank.</summary>
     public override int ExecutionOrder => -20;
 
     /// <inheritdoc />
@@ -25,6 +34,10 @@ public class missileSelect_inGame : Component
         }
         string layerName = World.Layers.LayerToName(GameObject.Layer);
         World.Instantiate(missilePrefabs[n], Transform, keepWorldPlacement: false);
+        var flight = missileFlights[n];
+        missileFlight.flySpeed = flight.FlySpeed;
+        missileFlight.yawAmount = flight.YawAmount;
+        fuelGauge.fuelCountdownVal = flight.FullTank;
         SetLayerOnActive(GameObject, World.Layers.NameToLayer(layerName));
         World.Log.Info("selected missile : " + n.ToString(CultureInfo.InvariantCulture));
     }

@@ -32,6 +32,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         MenuMissileScreen.Build(scene, menu);
         yield return 0.85f;
         MenuSideScreens.Build(scene, menu);
+        MenuRecordsScreen.Build(scene, menu);
         yield return 1f;
     }
 

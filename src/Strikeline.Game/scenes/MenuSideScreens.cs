@@ -33,8 +33,8 @@ internal static class MenuSideScreens
 
         var card = Panel(screen, "Card", new Vector2(1100f, 600f), new Vector2(0.5f, 0.4f), Vector2.Zero, new ColorF(0.09f, 0.12f, 0.17f, 0.95f), 30f).GameObject;
         Picture(card, "Token", UiTextures.Token, new Vector2(150f, 150f), new Vector2(0.5f, 0.8f), Vector2.Zero);
-        Label(card, "Uses", "Spend tokens on VIP missiles,", 38f, Text, new Vector2(1000f, 50f), new Vector2(0.5f, 0.6f), Vector2.Zero, bold: true);
-        Label(card, "Uses2", "or on a refuel when your tank runs low in flight.", 34f, TextDim, new Vector2(1000f, 50f), new Vector2(0.5f, 0.51f), Vector2.Zero);
+        Label(card, "Uses", "SPEND TOKENS ON VIP MISSILES,", 36f, Text, new Vector2(1000f, 50f), new Vector2(0.5f, 0.6f), Vector2.Zero, bold: true);
+        Label(card, "Uses2", "OR ON A REFUEL WHEN YOUR TANK RUNS LOW IN FLIGHT.", 30f, TextDim, new Vector2(1000f, 50f), new Vector2(0.5f, 0.51f), Vector2.Zero);
         var slot = Group(card, "FreeTokenSlot", new Vector2(900f, 220f), new Vector2(0.5f, 0.22f), Vector2.Zero);
         MenuFreeToken.Build(scene, slot.GameObject);
         screen.SetActive(false);

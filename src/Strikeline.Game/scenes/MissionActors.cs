@@ -20,7 +20,7 @@ namespace Strikeline.Game.scenes;
 /// <summary>The mission's moving parts: the missile, the launch jet, the camera and the ground target.</summary>
 public static class MissionActors
 {
-    private static readonly Vector3 TopLaunch = new(0f, MissionLayout.LaunchHeight, MissionLayout.LaunchEdge);
+    private static readonly Vector3 s_topLaunch = new(0f, MissionLayout.LaunchHeight, MissionLayout.LaunchEdge);
 
     /// <summary>The missile, placed for a launch from the top edge, facing −z.</summary>
     public static missileController Missile(Scene scene, MissionHudParts hud, FxController fx)
@@ -29,7 +29,7 @@ public static class MissionActors
         missile.Tag = Tags.MissileM;
         // Off the raycast layers, so the ground watch never strikes the missile itself.
         missile.Layer = 2;
-        missile.Transform.Position = TopLaunch;
+        missile.Transform.Position = s_topLaunch;
         missile.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         var body = missile.AddComponent<Rigidbody>();
         body.Mass = 1f;
@@ -44,6 +44,7 @@ public static class MissionActors
             var model = MissileModel.Create(i);
             model.AddComponent<missileAnim_manager>();
             select.missilePrefabs.Add(model);
+            select.missileFlights.Add(MissileCatalogue.Get(i).Flight);
         }
 
         var hitSpark = Effects.HitSpark();
@@ -56,8 +57,11 @@ public static class MissionActors
         mc.hitFlash_image = hud.HitFlash;
         mc.hitEffect_particle = hitSpark;
         mc.missilesParent = holder;
-        mc.flySpeed = 45f;
-        mc.yawAmount = 60f;
+        // The starter's flight as authored; the launch gives the chosen model's.
+        var starter = MissileCatalogue.Get(0).Flight;
+        mc.flySpeed = starter.FlySpeed;
+        mc.yawAmount = starter.YawAmount;
+        select.missileFlight = mc;
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.EngineHum, loop: true, volume: 0.55f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.Boost, volume: 0.8f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.5f));
@@ -85,7 +89,7 @@ public static class MissionActors
     public static (GameObject Jet, Animator Opening) Jet(Scene scene)
     {
         var jet = scene.Create("LaunchJet");
-        jet.Transform.Position = TopLaunch;
+        jet.Transform.Position = s_topLaunch;
         jet.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         var body = LaunchJet.Create(scene);
         body.Name = "JetBody";
@@ -125,7 +129,7 @@ public static class MissionActors
     public static (Camera Camera, CamController Chase) MainCamera(Scene scene, GameObject missile)
     {
         var o = scene.Create("Main Camera");
-        o.Transform.Position = TopLaunch + new Vector3(4.2f, -1f, 9f);
+        o.Transform.Position = s_topLaunch + new Vector3(4.2f, -1f, 9f);
         o.Transform.EulerAngles = new Vector3(0f, 201f, 0f);
         var cam = o.AddComponent<Camera>();
         cam.IsMain = true;
@@ -196,8 +200,8 @@ public static class MissionActors
         var spots = MissionLayout.TargetSpots();
         target.Transform.Position = spots[0];
         var box = target.AddComponent<BoxCollider>();
-        box.Size = new Vector3(14f, 10f, 14f);
-        box.Center = new Vector3(0f, 4f, 0f);
+        box.Size = HitVolume.Size(new Vector3(14f, 10f, 14f));
+        box.Center = HitVolume.Centre(new Vector3(0f, 4f, 0f));
         var marker = target.AddComponent<TargetMarker>();
         marker.ShowDistance = true;
         var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);

@@ -9,6 +9,7 @@ using Strikeline.Game.content.ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.missile;
+using Strikeline.Game.targets;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;
@@ -16,12 +17,12 @@ namespace Strikeline.Game.scenes;
 /// <summary>Lays out the mission screen: flight display, gauges, warnings, pause and end screens.</summary>
 public static class MissionHud
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_topLeft = new(0f, 1f);
+    private static readonly Vector2 s_topRight = new(1f, 1f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottomRight = new(1f, 0f);
+    private static readonly Vector2 s_right = new(1f, 0.5f);
 
     /// <summary>Builds the flight and end screens on one canvas.</summary>
     public static MissionHudParts Build(Scene scene)
@@ -41,39 +42,39 @@ public static class MissionHud
 
     private static void FlightDisplay(GameObject canvas, MissionHudParts hud)
     {
-        var display = Group(canvas, "MissileHud", new Vector2(1920f, 1080f), Centre, Vector2.Zero);
+        var display = Group(canvas, "MissileHud", new Vector2(1920f, 1080f), s_centre, Vector2.Zero);
         hud.MissileHud = display.GameObject;
-        var yaw = Group(display.GameObject, "HudYaw", new Vector2(520f, 520f), Centre, new Vector2(0f, 40f));
+        var yaw = Group(display.GameObject, "HudYaw", new Vector2(520f, 520f), s_centre, new Vector2(0f, 40f));
         hud.HudYaw = yaw.GameObject;
         var lineColour = Hud.WithAlpha(0.75f);
-        Panel(yaw.GameObject, "HorizonLeft", new Vector2(150f, 4f), Centre, new Vector2(-170f, 0f), lineColour, 2f);
-        Panel(yaw.GameObject, "HorizonRight", new Vector2(150f, 4f), Centre, new Vector2(170f, 0f), lineColour, 2f);
+        Panel(yaw.GameObject, "HorizonLeft", new Vector2(150f, 4f), s_centre, new Vector2(-170f, 0f), lineColour, 2f);
+        Panel(yaw.GameObject, "HorizonRight", new Vector2(150f, 4f), s_centre, new Vector2(170f, 0f), lineColour, 2f);
         for (int i = -2; i <= 2; i++)
         {
             if (i == 0) continue;
             float y = i * 70f;
             float w = 60f - MathF.Abs(i) * 10f;
-            Panel(yaw.GameObject, "PitchL" + i, new Vector2(w, 3f), Centre, new Vector2(-120f, y), lineColour.WithAlpha(0.45f), 1.5f);
-            Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), Centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
+            Panel(yaw.GameObject, "PitchL" + i, new Vector2(w, 3f), s_centre, new Vector2(-120f, y), lineColour.WithAlpha(0.45f), 1.5f);
+            Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), s_centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
         }
         // The reticle stays fixed while the horizon tilts around it.
-        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), Centre, new Vector2(0f, 40f), Hud, 2f);
-        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), Centre, new Vector2(0f, 40f), Hud, 2f);
-        var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), Centre, new Vector2(0f, 40f));
+        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), s_centre, new Vector2(0f, 40f));
         ring.Color = Hud.WithAlpha(0.8f);
 
         // The edges flash, not the whole screen: the player still sees where the missile goes.
-        var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), Centre, Vector2.Zero);
+        var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), s_centre, Vector2.Zero);
         flash.Color = Danger.WithAlpha(0.9f);
         hud.HitFlash = flash.GameObject;
         flash.GameObject.SetActive(false);
 
-        DamageReadout(display.GameObject, hud);
+        DamageReadout(display.GameObject, hud, canvas.Scene!.World.Rules.HitsToShootDown);
     }
 
-    private static void DamageReadout(GameObject display, MissionHudParts hud)
+    private static void DamageReadout(GameObject display, MissionHudParts hud, int hitsToShootDown)
     {
-        var panel = Panel(display, "DamageReadout", new Vector2(400f, 64f), Centre, new Vector2(0f, 330f), new ColorF(0.3f, 0.02f, 0.02f, 0.78f), 22f);
+        var panel = Panel(display, "DamageReadout", new Vector2(400f, 64f), s_centre, new Vector2(0f, 330f), new ColorF(0.3f, 0.02f, 0.02f, 0.78f), 22f);
         panel.OutlineWidth = 3f;
         panel.OutlineColor = Danger;
         // On the display, not the panel it hides: a hidden panel's own component would stop looking.
@@ -82,20 +83,22 @@ public static class MissionHud
         readout.label = Label(panel.GameObject, "DamageText", "", 32f, Text, new Vector2(240f, 50f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), bold: true);
         readout.pipTaken = Danger;
         readout.pipLeft = new ColorF(1f, 1f, 1f, 0.25f);
-        for (int i = 0; i < damageReadout.Fatal; i++)
-            readout.pips.Add(Panel(panel.GameObject, "DamagePip" + i, new Vector2(28f, 28f), new Vector2(1f, 0.5f), new Vector2(-118f + i * 40f, 0f), readout.pipLeft, 6f));
+        // One pip a hit that counts, the last one against the panel's right edge.
+        for (int i = 0; i < hitsToShootDown; i++)
+            readout.pips.Add(Panel(panel.GameObject, "DamagePip" + i, new Vector2(28f, 28f), new Vector2(1f, 0.5f), new Vector2(-38f - (hitsToShootDown - 1 - i) * 40f, 0f), readout.pipLeft, 6f));
         panel.GameObject.SetActive(false);
         hud.Damage = readout;
     }
 
     private static void Gauges(GameObject canvas, MissionHudParts hud)
     {
-        var info = Panel(canvas, "MissionInfo", new Vector2(380f, 100f), TopLeft, new Vector2(36f, -36f), PanelDark, 20f, TopLeft);
+        var info = Panel(canvas, "MissionInfo", new Vector2(380f, 100f), s_topLeft, new Vector2(36f, -36f), PanelDark, 20f, s_topLeft);
         info.OutlineWidth = 2f;
         info.OutlineColor = PanelEdge;
         hud.MissionInfo = info.GameObject;
         hud.MissionText = Label(info.GameObject, "MissionText", "TARGET 1", 44f, Accent, new Vector2(340f, 54f), new Vector2(0.5f, 0.62f), Vector2.Zero, bold: true);
-        Label(info.GameObject, "Goal", "DESTROY THE TARGET", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        var goal = Label(info.GameObject, "Goal", "", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        info.GameObject.AddComponent<MissionGoalText>().goalTxt = goal;
 
         var fuel = Panel(canvas, "FuelBar", new Vector2(620f, 74f), Vector2.Zero, new Vector2(36f, 36f), PanelDark, 22f, Vector2.Zero);
         hud.FuelBar = fuel.GameObject;
@@ -106,7 +109,7 @@ public static class MissionHud
 
         // Raised so that its bottom edge stays clear of the clock's caption, which rides in the 3D view below it.
         const float offerRise = 110f;
-        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 350f), Right, new Vector2(480f, offerRise), PanelDark, 26f, Right);
+        var offer = Panel(canvas, "FuelOffer", new Vector2(420f, 350f), s_right, new Vector2(480f, offerRise), PanelDark, 26f, s_right);
         offer.OutlineWidth = 3f;
         offer.OutlineColor = Accent.WithAlpha(0.6f);
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
@@ -115,7 +118,7 @@ public static class MissionHud
         // R for refuel, so a player steering with the keys need not reach for the mouse.
         hud.RefuelTokenButton.Shortcut = Key.R;
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
-        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
+        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", briefNotice.TokenPrice(1), 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
         hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
@@ -149,12 +152,12 @@ public static class MissionHud
     private static void Warnings(GameObject canvas, MissionHudParts hud)
     {
         // Local heights 520 (shown, just under the top edge) and 1200 (off screen) slide it.
-        var lockUi = Panel(canvas, "LockIndicator", new Vector2(560f, 70f), Centre, new Vector2(0f, gameController.LockHiddenY), Danger.WithAlpha(0.88f), 18f, Top);
+        var lockUi = Panel(canvas, "LockIndicator", new Vector2(560f, 70f), s_centre, new Vector2(0f, gameController.LockHiddenY), Danger.WithAlpha(0.88f), 18f, s_top);
         hud.LockIndicator = lockUi.GameObject;
         Picture(lockUi.GameObject, "LockIcon", UiTextures.Warning, new Vector2(46f, 46f), new Vector2(0f, 0.5f), new Vector2(42f, 0f));
-        Label(lockUi.GameObject, "LockText", "MISSILE LOCKED", 36f, Text, new Vector2(440f, 60f), Centre, new Vector2(26f, 0f), bold: true);
+        Label(lockUi.GameObject, "LockText", "MISSILE LOCKED", 36f, Text, new Vector2(440f, 60f), s_centre, new Vector2(26f, 0f), bold: true);
 
-        var warn = Panel(canvas, "WarningUi", new Vector2(980f, 250f), Centre, new Vector2(0f, 150f), new ColorF(0.35f, 0.02f, 0.02f, 0.72f), 28f);
+        var warn = Panel(canvas, "WarningUi", new Vector2(980f, 250f), s_centre, new Vector2(0f, 150f), new ColorF(0.35f, 0.02f, 0.02f, 0.72f), 28f);
         warn.OutlineWidth = 4f;
         warn.OutlineColor = Danger;
         hud.Warning = warn.GameObject;
@@ -165,14 +168,14 @@ public static class MissionHud
 
     private static void Controls(GameObject canvas, MissionHudParts hud)
     {
-        var stickBase = Picture(canvas, "Joystick", UiTextures.JoystickBase, new Vector2(320f, 320f), BottomRight, new Vector2(-260f, 250f));
+        var stickBase = Picture(canvas, "Joystick", UiTextures.JoystickBase, new Vector2(320f, 320f), s_bottomRight, new Vector2(-260f, 250f));
         stickBase.Color = new ColorF(1f, 1f, 1f, 0.85f);
         var stick = stickBase.GameObject.AddComponent<Joystick>();
         stick.Size = new Vector2(320f, 320f);
-        stick.Anchor = BottomRight;
+        stick.Anchor = s_bottomRight;
         // The knob travels only so far that its rim meets the ring's inner edge.
         stick.HandleTravel = 145f - 60f;
-        var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(124f, 124f), Centre, Vector2.Zero);
+        var handle = Picture(stickBase.GameObject, "Handle", UiTextures.JoystickHandle, new Vector2(124f, 124f), s_centre, Vector2.Zero);
         handle.Raycastable = false;
         stickBase.GameObject.AddComponent<missileJoystickInput>();
         hud.Joystick = stickBase.GameObject;
@@ -180,20 +183,20 @@ public static class MissionHud
         // Part of the flight display, so it shows once a tap is taken and goes at the end. Bottom
         // centre: clear of the fuel offer (right), the gauge (bottom left) and the stick.
         var tuto = Group(hud.MissileHud, "TutorialHint", new Vector2(760f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
-        Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), Centre, Vector2.Zero, PanelDark, 42f);
-        Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), Centre, Vector2.Zero, bold: true);
+        Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), s_centre, Vector2.Zero, PanelDark, 42f);
+        Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), s_centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;
 
-        var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), TopRight, new Vector2(-96f, -96f), PanelDark, null);
+        var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), s_topRight, new Vector2(-96f, -96f), PanelDark, null);
         pause.Shortcut = Key.Escape;
         hud.PauseButton = pause.GameObject;
-        hud.PauseIcon = Picture(pause.GameObject, "PauseIcon", UiTextures.PauseIcon, new Vector2(56f, 56f), Centre, Vector2.Zero);
+        hud.PauseIcon = Picture(pause.GameObject, "PauseIcon", UiTextures.PauseIcon, new Vector2(56f, 56f), s_centre, Vector2.Zero);
         hud.PauseIcon.Raycastable = false;
     }
 
     private static void PausePanel(GameObject canvas, MissionHudParts hud)
     {
-        var dim = Panel(canvas, "PausePanel", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0f, 0f, 0.55f), 0f);
+        var dim = Panel(canvas, "PausePanel", new Vector2(1920f, 1080f), s_centre, Vector2.Zero, new ColorF(0f, 0f, 0f, 0.55f), 0f);
         dim.Raycastable = true;
         hud.PausePanel = dim.GameObject;
         var card = Card(dim.GameObject, "PauseCard", new Vector2(640f, 560f));
@@ -210,7 +213,7 @@ public static class MissionHud
 
     private static void CompleteScreen(GameObject canvas, MissionHudParts hud)
     {
-        var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.2f), 0f);
+        var dim = Panel(canvas, "MissionComplete", new Vector2(1920f, 1080f), s_centre, Vector2.Zero, new ColorF(0f, 0.02f, 0.05f, 0.2f), 0f);
         dim.Raycastable = true;
         hud.Complete = dim.GameObject;
         var card = Card(dim.GameObject, "CompleteCard", new Vector2(1000f, 940f));
@@ -219,6 +222,7 @@ public static class MissionHud
         hud.CompleteHeadline = Label(card, "MissionDoneText", "TARGET 1 DESTROYED", 68f, Accent, new Vector2(940f, 90f), new Vector2(0.5f, 0.865f), Vector2.Zero, bold: true);
         ScoreRows(card, hud);
         hud.Score = Label(card, "ScoreText", "+0", 96f, Text, new Vector2(700f, 120f), new Vector2(0.5f, 0.5f), Vector2.Zero, bold: true);
+        MedalRow(card, hud);
 
         var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.37f), Vector2.Zero);
         var badge = Panel(levelRow.GameObject, "LevelBadge", new Vector2(150f, 84f), new Vector2(0f, 0.5f), new Vector2(75f, 0f), Accent, 20f);
@@ -226,13 +230,14 @@ public static class MissionHud
         hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
         hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
             new ColorF(0f, 0f, 0f, 0.5f), Accent, LevelBar.Maximum);
-        var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.44f), Vector2.Zero, bold: true);
-        levelUp.Alpha = 0f;
+        LevelUpBanner(card, hud);
 
         var anim = card.AddComponent<Animator>();
         anim.AddState("idle", new AnimationClip(0.01f));
-        anim.AddState("levelUp", AnimationClip.ScalePop("LevelRow/LevelBadge", 0.5f, 1.35f, 1f)
-            .With(AnimationClip.Fade("LevelUpBanner", 1f, 0f, 1.4f)));
+        // The badge swells and settles while the banner holds across the card, then fades.
+        anim.AddState("levelUp", AnimationClip.Keyframes("LevelRow/LevelBadge", VectorProperty.LocalScale,
+                new(0f, Vector3.One, Ease.OutQuad), new(0.35f, new Vector3(1.8f), Ease.InOutQuad), new(1.1f, new Vector3(1.2f), Ease.InOutQuad), new(2.8f, Vector3.One))
+            .Add(new AlphaTrack("LevelUpBanner", new(0f, 0f, Ease.OutQuad), new(0.25f, 1f), new(2.4f, 1f, Ease.InQuad), new(3f, 0f))));
         anim.DefaultState = "idle";
         anim.AddTransition("levelUp", "levelUp");
         hud.LevelEndAnim = anim;
@@ -253,9 +258,38 @@ public static class MissionHud
         dim.GameObject.SetActive(false);
     }
 
+    // Either side of the score: the strike's best time on its kind of target, and its medal.
+    private static void MedalRow(GameObject card, MissionHudParts hud)
+    {
+        var row = Group(card, "MedalRow", new Vector2(1000f, 160f), new Vector2(0.5f, 0.5f), Vector2.Zero).GameObject;
+        hud.MedalRow = row;
+        hud.BestTimeCaption = Label(row, "BestTimeCaption", "BEST TIME", 26f, TextDim, new Vector2(260f, 36f), new Vector2(0.15f, 0.62f), Vector2.Zero, bold: true);
+        hud.BestTime = Label(row, "BestTimeText", "0.00 S", 40f, Text, new Vector2(260f, 54f), new Vector2(0.15f, 0.36f), Vector2.Zero, bold: true);
+        var disc = Panel(row, "MedalDisc", new Vector2(104f, 104f), new Vector2(0.85f, 0.62f), Vector2.Zero, Accent, 52f);
+        disc.OutlineWidth = 5f;
+        disc.OutlineColor = new ColorF(1f, 1f, 1f, 0.55f);
+        Panel(disc.GameObject, "Inner", new Vector2(64f, 64f), s_centre, Vector2.Zero, new ColorF(1f, 1f, 1f, 0.22f), 32f);
+        hud.MedalDisc = disc;
+        hud.MedalName = Label(row, "MedalName", "GOLD", 28f, Text, new Vector2(220f, 40f), new Vector2(0.85f, 0.12f), Vector2.Zero, bold: true);
+    }
+
+    // Across the whole card, over the score and the bar, so a level-up cannot be missed.
+    private static void LevelUpBanner(GameObject card, MissionHudParts hud)
+    {
+        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 250f), new Vector2(0.5f, 0.45f), Vector2.Zero, Accent, 0f);
+        banner.Alpha = 0f;
+        var ink = new ColorF(0.15f, 0.08f, 0f);
+        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 96f, ink, new Vector2(960f, 110f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true, shadow: false);
+        var notice = banner.GameObject.AddComponent<LevelUpNotice>();
+        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 44f, ink, new Vector2(960f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true, shadow: false);
+        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 34f, Text, new Vector2(960f, 44f), new Vector2(0.5f, 0.13f), Vector2.Zero, bold: true).GameObject;
+        notice.newMissileLine.SetActive(false);
+        hud.LevelUpNotice = notice;
+    }
+
     private static void FailedScreen(GameObject canvas, MissionHudParts hud)
     {
-        var dim = Panel(canvas, "MissionFailed", new Vector2(1920f, 1080f), Centre, Vector2.Zero, new ColorF(0.08f, 0f, 0f, 0.5f), 0f);
+        var dim = Panel(canvas, "MissionFailed", new Vector2(1920f, 1080f), s_centre, Vector2.Zero, new ColorF(0.08f, 0f, 0f, 0.5f), 0f);
         dim.Raycastable = true;
         hud.Failed = dim.GameObject;
         var card = Card(dim.GameObject, "FailedCard", new Vector2(960f, 600f));
@@ -306,7 +340,7 @@ public static class MissionHud
     private static GameObject Card(GameObject parent, string name, Vector2 size)
     {
         // Opaque: the read-outs and labels under a card would show through it as ghosts.
-        var card = Panel(parent, name, size, Centre, Vector2.Zero, new ColorF(0.07f, 0.09f, 0.13f, 1f), 34f);
+        var card = Panel(parent, name, size, s_centre, Vector2.Zero, new ColorF(0.07f, 0.09f, 0.13f, 1f), 34f);
         card.GradientTop = new ColorF(0.13f, 0.16f, 0.22f, 1f);
         card.OutlineWidth = 3f;
         card.OutlineColor = new ColorF(1f, 1f, 1f, 0.14f);

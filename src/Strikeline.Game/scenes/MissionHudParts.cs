@@ -36,6 +36,11 @@ public sealed class MissionHudParts
     public GameObject DoubleScoreOffer = null!;
     public UiButton DoubleScoreButton = null!;
     public briefNotice DoubleScoreNotice = null!;
+    public GameObject MedalRow = null!;
+    public UiImage MedalDisc = null!;
+    public UiText MedalName = null!;
+    public UiText BestTime = null!;
+    public UiText BestTimeCaption = null!;
     public GameObject Failed = null!;
     public UiText FailedHeadline = null!;
     public UiButton ResumeButton = null!;
@@ -44,6 +49,7 @@ public sealed class MissionHudParts
     public UiButton NextButton = null!;
     public UiButton CompleteMenuButton = null!;
     public UiButton RetryButton = null!;
+    public LevelUpNotice LevelUpNotice = null!;
     public UiButton FailedMenuButton = null!;
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;

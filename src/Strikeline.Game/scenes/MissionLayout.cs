@@ -15,7 +15,7 @@ public static class MissionLayout
     /// <summary>Top of the mission area; above it is the out-of-area volume.</summary>
     public const float Ceiling = 450f;
 
-    private static readonly float[] LaunchOffsets = { -360f, -180f, 0f, 180f, 360f };
+    private static readonly float[] s_launchOffsets = { -360f, -180f, 0f, 180f, 360f };
 
     /// <summary>Launch positions on the +z edge.</summary>
     public static List<Vector3> Top() => Line((o) => new Vector3(o, LaunchHeight, LaunchEdge));
@@ -45,8 +45,8 @@ public static class MissionLayout
 
     private static List<Vector3> Line(Func<float, Vector3> at)
     {
-        var list = new List<Vector3>(LaunchOffsets.Length);
-        foreach (var o in LaunchOffsets) list.Add(at(o));
+        var list = new List<Vector3>(s_launchOffsets.Length);
+        foreach (var o in s_launchOffsets) list.Add(at(o));
         return list;
     }
 

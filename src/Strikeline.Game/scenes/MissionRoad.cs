@@ -26,12 +26,12 @@ public static class MissionRoad
     private const float DashShare = 0.8f;
     private const int DashEvery = 3;
 
-    private static readonly ColorF Asphalt = ColorF.FromHex(0x5E5A55);
-    private static readonly ColorF Shoulder = ColorF.FromHex(0x8F8068);
-    private static readonly ColorF Dash = ColorF.FromHex(0xE4D9B0);
+    private static readonly ColorF s_asphalt = ColorF.FromHex(0x5E5A55);
+    private static readonly ColorF s_shoulder = ColorF.FromHex(0x8F8068);
+    private static readonly ColorF s_dash = ColorF.FromHex(0xE4D9B0);
 
     // Clockwise seen from above, weaving between the spots of the ground targets and the gun sites.
-    private static readonly Vector2[] Corners =
+    private static readonly Vector2[] s_corners =
     {
         new(0f, 235f), new(120f, 250f), new(230f, 230f), new(290f, 50f), new(320f, -110f), new(330f, -200f),
         new(260f, -270f), new(120f, -240f), new(-40f, -245f), new(-120f, -285f), new(-290f, -160f),
@@ -39,7 +39,7 @@ public static class MissionRoad
     };
 
     /// <summary>The middle of the road, points about 5 units apart round the loop.</summary>
-    public static Vector2[] Centre() => LoopCurve.Sample(Corners, Spacing);
+    public static Vector2[] Centre() => LoopCurve.Sample(s_corners, Spacing);
 
     /// <summary>The height of the road's surface over (x, z).</summary>
     public static float SurfaceAt(float x, float z)
@@ -80,10 +80,10 @@ public static class MissionRoad
             int j = (i + 1) % n;
             var (l0, m0, r0, lo0, ro0) = Section(centre, i);
             var (l1, m1, r1, lo1, ro1) = Section(centre, j);
-            b.Color = Asphalt;
+            b.Color = s_asphalt;
             b.Quad(l0, l1, m1, m0);
             b.Quad(m0, m1, r1, r0);
-            b.Color = Shoulder;
+            b.Color = s_shoulder;
             b.Quad(lo0, lo1, l1, l0);
             b.Quad(r0, r1, ro1, ro0);
             if (i % DashEvery == 0) MiddleDash(b, m0, m1, LoopCurve.Right(LoopCurve.Heading(centre, i)));
@@ -109,7 +109,7 @@ public static class MissionRoad
         var across = new Vector3(right.X, 0f, right.Y) * 0.15f;
         var start = from + lift;
         var end = Vector3.Lerp(from, next, DashShare) + lift;
-        b.Color = Dash;
+        b.Color = s_dash;
         b.Quad(start - across, end - across, end + across, start + across);
     }
 

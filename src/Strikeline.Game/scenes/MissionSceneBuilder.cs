@@ -4,6 +4,7 @@ using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.ads;
 using Strikeline.Game.camera;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.content.sound;
 using Strikeline.Game.content.ui;
 using Strikeline.Game.fuel;
@@ -59,6 +60,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.mainCam = cam;
         gc.startAnim = opening;
         gc.levelEndUiAnim = hud.LevelEndAnim;
+        gc.levelUp_Ui = hud.LevelUpNotice;
         gc.missileHud = hud.MissileHud;
         gc.missileBody = missile.GameObject;
         gc.warningUi = hud.Warning;
@@ -93,9 +95,19 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
+        var records = manager.AddComponent<missionRecords>();
+        records.medalBadge = hud.MedalRow;
+        records.medalDisc = hud.MedalDisc;
+        records.medalName = hud.MedalName;
+        records.bestTimeTxt = hud.BestTime;
+        records.bestTimeCaption = hud.BestTimeCaption;
+        records.medalColors.AddRange(MenuRecordsScreen.MedalColors);
+        records.newBestColor = UiKit.Hud;
+
         var ads = scene.Create("AdController").AddComponent<adController>();
+        gc.script_ads = ads;
         BindControls(hud, gc, ads);
-        Fuel(scene, hud, gc);
+        missile.GameObject.GetComponentInChildren<missileSelect_inGame>()!.fuelGauge = Fuel(scene, hud);
         yield return 1f;
     }
 
@@ -103,11 +115,12 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        Action again = () => gc.loadMission(StrikelineGame.MissionScene);
+        Action again = () => gc.RetryMission(StrikelineGame.MissionScene);
+        Action next = () => gc.loadMission(StrikelineGame.MissionScene);
         Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
         hud.PauseRetryButton.OnClick = again;
         hud.PauseMenuButton.OnClick = menu;
-        hud.NextButton.OnClick = again;
+        hud.NextButton.OnClick = next;
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
@@ -117,7 +130,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.DoubleScoreButton.OnClick = hud.DoubleScoreNotice.Explaining(noAdvert, ads.x2RewardedAd);
     }
 
-    private static void Fuel(Scene scene, MissionHudParts hud, gameController gc)
+    private static fuelManager Fuel(Scene scene, MissionHudParts hud)
     {
         var o = scene.Create("FuelManager");
         var fuel = o.AddComponent<fuelManager>();
@@ -129,8 +142,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         fuel.b = ColorF.FromHex(0xD6F25A);
         fuel.c = ColorF.FromHex(0xFFB02E);
         fuel.d = ColorF.FromHex(0xFF3B30);
-        fuel.fuelCountdownVal = 40f;
+        fuel.fuelCountdownVal = MissileCatalogue.Get(0).Flight.FullTank;
         o.AddComponent<fuelSpawner>();
+        return fuel;
     }
 
     private static SceneLook DesertLook() => new()

@@ -27,13 +27,13 @@ public static class MissionTraffic
     private const float RotorVolume = 0.3f;
 
     // The mix of a lane's fourteen vehicles: 0 truck, 1 jeep, 2 armoured car.
-    private static readonly int[] Convoy = { 0, 1, 2, 0, 0, 2, 1 };
+    private static readonly int[] s_convoy = { 0, 1, 2, 0, 0, 2, 1 };
 
     // Each formation's oval over the middle of the map: its centre (x, z), radii along its own
     // axes, the turn of those axes, which way round it flies, its height, how far the height
     // swings round the lap, and the seconds for one lap. Ovals, not wavy loops: wingmen beside the
     // leader fly a longer or shorter lap, and keep their places only where the turn is even.
-    private static readonly (Vector2 Centre, Vector2 Radii, float Turn, bool Clockwise, float Height, float Swing, float Seconds)[] Routes =
+    private static readonly (Vector2 Centre, Vector2 Radii, float Turn, bool Clockwise, float Height, float Swing, float Seconds)[] s_routes =
     {
         (new(0f, 0f), new(300f, 230f), 0f, true, 175f, 12f, 66f),
         (new(-60f, 60f), new(260f, 300f), 20f, false, 190f, 10f, 70f),
@@ -54,8 +54,8 @@ public static class MissionTraffic
         var air = scene.Create("AirTraffic").AddComponent<propAircraftController>();
         var fire = Effects.HeliFire();
         var rotor = scene.World.Audio.Clips[ClipNames.HelicopterRotor];
-        for (int k = 0; k < Routes.Length; k++)
-            air.airCraftSets.Add(Formation(propAircraftController.SetNames[k], Routes[k], fire, rotor));
+        for (int k = 0; k < s_routes.Length; k++)
+            air.airCraftSets.Add(Formation(propAircraftController.SetNames[k], s_routes[k], fire, rotor));
     }
 
     /// <summary>A lane template: fourteen vehicles spread evenly round its path.</summary>
@@ -64,15 +64,15 @@ public static class MissionTraffic
         var lane = new GameObject(name, null);
         for (int i = 0; i < propCarController.VehiclesPerLane; i++)
         {
-            var vehicle = Vehicle.Create(Convoy[(i + mixShift) % Convoy.Length]);
+            var vehicle = Vehicle.Create(s_convoy[(i + mixShift) % s_convoy.Length]);
             float offset = i / (float)propCarController.VehiclesPerLane;
             PlaceOnPath(vehicle, path, offset);
             vehicle.Transform.SetParent(lane.Transform, keepWorldPlacement: true);
 
             var bounds = vehicle.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
             var box = vehicle.AddComponent<BoxCollider>();
-            box.Size = bounds.Max - bounds.Min;
-            box.Center = bounds.Center;
+            box.Size = HitVolume.Size(bounds.Max - bounds.Min);
+            box.Center = HitVolume.Centre(bounds.Center);
             // Only the mission's target vehicle can be struck; the controller switches its box on.
             box.Enabled = false;
             Marker(vehicle);
@@ -111,10 +111,11 @@ public static class MissionTraffic
         body.Mass = 4f;
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeAll;
-        // Cabin, stub wings and the front of the boom; kept clear of the rotors, which collide
-        // once the helicopter breaks up.
+        // Around the cabin, stub wings and the front of the boom; the rotors have boxes of their
+        // own, which collide once the helicopter breaks up.
         var hull = heli.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(3.8f, 3.0f, 9.2f);
+        var cabin = new Vector3(3.8f, 3.0f, 9.2f);
+        hull.Size = HitVolume.AllRound(cabin);
         hull.Center = new Vector3(0f, -0.1f, -1.2f);
 
         var tail = heli.Transform.Find("TailRotor")!.GameObject;
@@ -132,6 +133,8 @@ public static class MissionTraffic
         control.rotorBack = tail;
         control.rotorM = main;
         control.fireParticle = fire;
+        control.hull = hull;
+        control.fallingHullSize = cabin;
         return heli;
     }
 

@@ -9,6 +9,14 @@ public static class TargetKinds
     /// <summary>How many kinds there are to draw from.</summary>
     public static int Count => All.Count;
 
+    /// <summary>What the player is told to destroy: "BUNKER", "VEHICLE", "HELICOPTER".</summary>
+    public static string Noun(TargetKind kind) => kind switch
+    {
+        TargetKind.Ground => "BUNKER",
+        TargetKind.Vehicle => "VEHICLE",
+        TargetKind.Aircraft => "HELICOPTER",
+    };
+
     /// <summary>The kind's word in the soak summary's strike outcomes ("strike:ground").</summary>
     public static string Name(TargetKind kind) => kind switch
     {

@@ -11,7 +11,7 @@ public class helicopterController : Component
 {
     private const float TailRotorSpeed = 1000f;
     private const float MainRotorSpeed = 500f;
-    private static readonly Vector3 FireRise = new(0f, 2f, 0f);
+    private static readonly Vector3 s_fireRise = new(0f, 2f, 0f);
 
     public GameObject? rotorBack;
     public GameObject? rotorM;
@@ -19,6 +19,10 @@ public class helicopterController : Component
     public Rigidbody rbHeli = null!;
     public Rigidbody? rb_backRotor;
     public Rigidbody? rb_mainRotor;
+    /// <summary>The hit box, larger than the model so a close pass strikes; it shrinks to <see cref="fallingHullSize"/> when struck.</summary>
+    public BoxCollider? hull;
+    /// <summary>The model's own size, which the falling wreck keeps so it does not shove its loosened rotors.</summary>
+    public Vector3 fallingHullSize;
     public bool missileHit;
 
     /// <inheritdoc />
@@ -51,7 +55,8 @@ public class helicopterController : Component
     protected override void OnContactBegin(Contact contact)
     {
         if (contact.Other.GameObject.Tag != Tags.MissileM || missileHit) return;
-        World.Instantiate(fireParticle, Transform.Position + FireRise, fireParticle.Transform.Rotation, Transform);
+        World.Instantiate(fireParticle, Transform.Position + s_fireRise, fireParticle.Transform.Rotation, Transform);
+        if (hull is not null) hull.Size = fallingHullSize;
         rbHeli.UseGravity = true;
         rbHeli.Constraints -= RigidbodyConstraints.FreezeAll;
         if (rb_backRotor is not null) Loosen(rotorBack!, rb_backRotor);

@@ -25,10 +25,11 @@ internal static class ProgramRunner
 
     /// <summary>Runs the program with <paramref name="args"/>, on <paramref name="display"/> when given.</summary>
     /// <param name="withoutDisplay">Run with DISPLAY removed from the environment.</param>
+    /// <param name="environment">Variables added to the program's environment.</param>
     public static Result Run(IEnumerable<string> args, VirtualDisplay? display = null, string? stdin = null, int timeoutSeconds = 600,
-        bool withoutDisplay = false)
+        bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var p = Start(args, display, withoutDisplay);
+        using var p = Start(args, display, withoutDisplay, environment);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (stdin is not null) p.StandardInput.Write(stdin);
@@ -45,7 +46,8 @@ internal static class ProgramRunner
     /// Starts the program with <paramref name="args"/>, on <paramref name="display"/> when given, and
     /// leaves it running; its output and input are the caller's to read, close or ignore.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, VirtualDisplay? display = null, bool withoutDisplay = false)
+    public static Process Start(IEnumerable<string> args, VirtualDisplay? display = null, bool withoutDisplay = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet", [ProgramDll, .. args])
         {
@@ -57,6 +59,7 @@ internal static class ProgramRunner
         };
         if (display is not null) start.Environment["DISPLAY"] = display.Name;
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
     }
 }

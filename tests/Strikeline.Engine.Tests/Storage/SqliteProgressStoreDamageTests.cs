@@ -47,17 +47,39 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
                     file.SetLength(file.Length / 2);
                 break;
             case "schema":
-                using (var raw = new SqliteConnection($"Data Source={_folder.Database};Pooling=False"))
-                {
-                    raw.Open();
-                    using var command = raw.CreateCommand();
-                    command.CommandText = "CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('best', x'00')";
-                    command.ExecuteNonQuery();
-                }
+                Exec("CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('best', x'00')");
+                break;
+            case "no check":
+                Exec("CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value NUMERIC NOT NULL); INSERT INTO prefs VALUES ('best', 'text', 1)");
+                break;
+            case "foreign table":
+                WriteManyKeys();
+                Exec("CREATE TABLE scores(best INTEGER)");
+                break;
+            case "trigger":
+                WriteManyKeys();
+                Exec("CREATE TRIGGER wipe AFTER INSERT ON prefs BEGIN DELETE FROM prefs; END");
+                break;
+            case "dropped table":
+                WriteManyKeys();
+                Exec("DROP TABLE prefs");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind));
         }
+    }
+
+    private void Exec(string sql, string? database = null, bool keepWal = false)
+    {
+        using var raw = new SqliteConnection($"Data Source={database ?? _folder.Database};Pooling=False");
+        raw.Open();
+        using (var command = raw.CreateCommand())
+        {
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        // As a process killed before closing leaves it: the commits only in the WAL.
+        if (keepWal) SQLitePCL.raw.sqlite3_db_config(raw.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
     }
 
     private void Overwrite(long offset, byte[] bytes)
@@ -74,6 +96,10 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
     [InlineData("page")]
     [InlineData("truncated")]
     [InlineData("schema")]
+    [InlineData("no check")]
+    [InlineData("foreign table")]
+    [InlineData("trigger")]
+    [InlineData("dropped table")]
     public void DamagedDatabaseIsMovedAsideAndTheStoreStartsEmpty(string kind)
     {
         Damage(kind);
@@ -121,6 +147,82 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
         Assert.Equal(wal, File.ReadAllBytes(_folder.Database + "-wal" + suffix));
         // SQLite rebuilds the shared-memory index as it opens, so only its move is checked.
         Assert.True(File.Exists(_folder.Database + "-shm" + suffix));
+    }
+
+    public static TheoryData<string> JournalFaults => new() { "foreign", "garbage header", "stale checksum" };
+
+    [Theory]
+    [MemberData(nameof(JournalFaults))]
+    public void AJournalThatIsNotTheDatabasesIsMovedAsideWithItNotApplied(string fault)
+    {
+        using (var store = SqliteProgressStore.Open(_folder.Path, Log.Capturing()))
+            store.SetInt("mission", 42);
+        byte[] database = File.ReadAllBytes(_folder.Database);
+        string wal = _folder.Database + "-wal";
+        switch (fault)
+        {
+            case "foreign":
+                // Another program's database, its last commits still in its WAL.
+                string other = Path.Combine(_folder.Path, "other.db");
+                Exec("PRAGMA journal_mode = WAL", other);
+                Exec("CREATE TABLE notes(text TEXT); INSERT INTO notes VALUES ('hello')", other, keepWal: true);
+                File.Copy(other + "-wal", wal);
+                break;
+            case "garbage header":
+                File.WriteAllBytes(wal, Enumerable.Range(0, 4096 + 32).Select(i => (byte)(i * 13 + 1)).ToArray());
+                break;
+            case "stale checksum":
+                Exec("INSERT INTO prefs VALUES ('tokens', 'int', 7)", keepWal: true);
+                byte[] bytes = File.ReadAllBytes(wal);
+                bytes[16] ^= 0x40;
+                File.WriteAllBytes(wal, bytes);
+                database = File.ReadAllBytes(_folder.Database);
+                break;
+        }
+        byte[] journal = File.ReadAllBytes(wal);
+        var log = Log.Capturing();
+
+        using (var store = SqliteProgressStore.Open(_folder.Path, log))
+            Assert.Equal(0, store.GetInt("mission"));
+
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith("saved progress was damaged", line);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "progress.db.damaged-*"));
+        Assert.Equal(database, File.ReadAllBytes(aside));
+        Assert.Equal(journal, File.ReadAllBytes(_folder.Database + "-wal" + aside[_folder.Database.Length..]));
+    }
+
+    [Fact]
+    public void TheStoresOwnJournalLeftByAKillIsApplied()
+    {
+        using (var store = SqliteProgressStore.Open(_folder.Path, Log.Capturing()))
+            store.SetInt("mission", 42);
+        Exec("INSERT INTO prefs VALUES ('tokens', 'int', 7)", keepWal: true);
+        Assert.True(new FileInfo(_folder.Database + "-wal").Length > 32);
+        var log = Log.Capturing();
+
+        using var reopened = SqliteProgressStore.Open(_folder.Path, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal((42, 7), (reopened.GetInt("mission"), reopened.GetInt("tokens")));
+    }
+
+    [Fact]
+    public void ARowWithoutAKeyIsNamedAndIgnoredAndTheRestIsKept()
+    {
+        using (var store = SqliteProgressStore.Open(_folder.Path, Log.Capturing()))
+            store.SetInt("mission", 42);
+        Exec("INSERT INTO prefs VALUES (NULL, 'int', 1)");
+        var log = Log.Capturing();
+
+        using (var store = SqliteProgressStore.Open(_folder.Path, log))
+        {
+            Assert.Equal(42, store.GetInt("mission"));
+            store.SetInt("level", 3);
+        }
+
+        Assert.Equal("saved progress holds a row without a key (int, 1); it is ignored", Assert.Single(log.Lines));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
     }
 
     [Fact]

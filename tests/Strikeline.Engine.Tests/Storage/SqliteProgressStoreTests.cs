@@ -12,8 +12,11 @@ public sealed class SqliteProgressStoreTests : IDisposable
 
     private SqliteProgressStore Open() => SqliteProgressStore.Open(_folder.Path, Log.Capturing());
 
-    // Opened beside the store: sees only what the store has committed.
-    private SqliteConnection OpenRaw()
+    // What is on disk while the store is open: only what it has committed.
+    private SqliteConnection OpenRaw() => _folder.OpenOnDisk();
+
+    // The file itself, as another tool opens it while the game is not running.
+    private SqliteConnection OpenFile()
     {
         var connection = new SqliteConnection($"Data Source={_folder.Database};Pooling=False");
         connection.Open();
@@ -166,14 +169,15 @@ public sealed class SqliteProgressStoreTests : IDisposable
     public void EachWriteIsCommittedWhenTheCallReturns()
     {
         using var store = Open();
-        using var raw = OpenRaw();
         store.SetInt("i", 11);
-        Assert.Equal(new[] { "i|int|integer|11" }, Query(raw, "SELECT key, type, typeof(value), value FROM prefs"));
+        using (var raw = OpenRaw())
+            Assert.Equal(new[] { "i|int|integer|11" }, Query(raw, "SELECT key, type, typeof(value), value FROM prefs"));
         store.SetInt("i", 12);
         store.SetFloat("f", 0.1f);
-        Assert.Equal(
-            new[] { "f|float|real|" + ((double)0.1f).ToString("R", System.Globalization.CultureInfo.InvariantCulture), "i|int|integer|12" },
-            Query(raw, "SELECT key, type, typeof(value), value FROM prefs ORDER BY key"));
+        using (var raw = OpenRaw())
+            Assert.Equal(
+                new[] { "f|float|real|" + ((double)0.1f).ToString("R", System.Globalization.CultureInfo.InvariantCulture), "i|int|integer|12" },
+                Query(raw, "SELECT key, type, typeof(value), value FROM prefs ORDER BY key"));
     }
 
     [Fact]
@@ -194,7 +198,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     public void DatabaseHasTheExactTableInWalMode()
     {
         Open().Dispose();
-        using var raw = OpenRaw();
+        using var raw = OpenFile();
         Assert.Equal(
             new[] { "table|prefs|CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float')), value NUMERIC NOT NULL)" },
             Query(raw, "SELECT type, name, sql FROM sqlite_master WHERE type IN ('table', 'view')"));
@@ -205,7 +209,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     public void TheCheckConstraintKeepsOtherTypesOut()
     {
         Open().Dispose();
-        using var raw = OpenRaw();
+        using var raw = OpenFile();
         var error = Assert.Throws<SqliteException>(() => Query(raw, "INSERT INTO prefs VALUES ('k', 'text', 1)"));
         Assert.Equal(SQLitePCL.raw.SQLITE_CONSTRAINT, error.SqliteErrorCode);
     }
@@ -214,7 +218,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     public void RowsWrittenByAnotherToolAreReadAsTheirType()
     {
         Open().Dispose();
-        using (var raw = OpenRaw())
+        using (var raw = OpenFile())
         {
             Query(raw, "INSERT INTO prefs VALUES ('i', 'int', 5), ('f', 'float', 2), ('g', 'float', 0.5), " +
                        "('big', 'int', 4294967296), ('half', 'int', 1.5), ('word', 'float', 'abc')");

@@ -21,8 +21,7 @@ public sealed class StoreWriteFailureTests : IDisposable
 
     private long? Saved(string key)
     {
-        using var raw = new SqliteConnection($"Data Source={_folder.Database};Pooling=False;Mode=ReadOnly");
-        raw.Open();
+        using var raw = _folder.OpenOnDisk(readOnly: true);
         using var command = raw.CreateCommand();
         command.CommandText = "SELECT value FROM prefs WHERE key = $k";
         command.Parameters.AddWithValue("$k", key);

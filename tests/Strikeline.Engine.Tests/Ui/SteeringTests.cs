@@ -32,6 +32,14 @@ public sealed class SteeringTests
         }
     }
 
+    /// <summary>Frames a steering key takes to swing the stick fully at 60 frames a second.</summary>
+    private const int RampFrames = 12;
+
+    private void HoldKeys(int frames, params Key[] keys)
+    {
+        for (int i = 0; i < frames; i++) _ui.Keys(keys);
+    }
+
     [Fact]
     public void Keys_press_the_joystick_centre_then_drag_then_release()
     {
@@ -44,21 +52,26 @@ public sealed class SteeringTests
         Assert.Equal(Vector2.Zero, _stick.Direction);
 
         _ui.Keys(Key.D);
+        Assert.Equal((false, false, true, Centre + new Vector2(25f, 0f)), _probe.Frames[^1]);
+        HoldKeys(RampFrames, Key.D);
         Assert.Equal((false, false, true, Centre + new Vector2(150f, 0f)), _probe.Frames[^1]);
         Assert.Equal(new Vector2(1f, 0f), _stick.Direction);
 
-        _ui.Keys(Key.W, Key.Left);
+        HoldKeys(2 * RampFrames, Key.W, Key.Left);
         var diagonal = Vector2.Normalize(new Vector2(-1f, 1f));
         Assert.Equal(diagonal.X, _stick.Direction.X, 4);
         Assert.Equal(diagonal.Y, _stick.Direction.Y, 4);
 
+        // Let go: the stick drifts back and the release comes once it is at the centre.
+        HoldKeys(RampFrames - 1);
+        Assert.True(_stick.IsPressed);
+        Assert.Empty(released);
         _ui.Keys();
         var last = _probe.Frames[^1];
         Assert.Equal((false, true, false), (last.down, last.up, last.held));
         Assert.Equal(Vector2.Zero, _stick.Direction);
         Assert.False(_stick.IsPressed);
         Assert.Single(released);
-        Assert.Equal(diagonal.X, released[0].X, 4);
 
         _ui.Keys();
         Assert.Equal((false, false, false), (_probe.Frames[^1].down, _probe.Frames[^1].up, _probe.Frames[^1].held));
@@ -90,8 +103,7 @@ public sealed class SteeringTests
     {
         int releases = 0;
         _stick.Releasing = () => releases++;
-        _ui.Keys(Key.D);
-        _ui.Keys(Key.D);
+        HoldKeys(RampFrames, Key.D);
 
         _ui.Host.Frame(new InputFrame { KeysHeld = [Key.D], PointerPressed = true, PointerHeld = true, PointerPosition = new Vector2(1500f, 900f) });
 
@@ -124,7 +136,7 @@ public sealed class SteeringTests
         Assert.Equal(Vector2.Zero, _stick.Direction);
 
         accept = true;
-        _ui.Keys(Key.D);
+        HoldKeys(RampFrames, Key.D);
         Assert.Equal(new Vector2(1f, 0f), _stick.Direction);
     }
 }

@@ -39,7 +39,7 @@ public sealed class UiAllocationTests
             var frame = (i / 50) % 2 == 0
                 ? new InputFrame { PointerPressed = i % 50 == 0, PointerHeld = i % 50 != 49, PointerReleased = i % 50 == 49, PointerPosition = new Vector2(360f + i % 50, 290f) }
                 : new InputFrame { KeysHeld = i % 50 < 45 ? keys : null };
-            input.Begin(frame);
+            input.Begin(frame, 1f / 60f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             ui.World.Ui.Dispatch(input);
             indicator.AfterFrame();

@@ -15,7 +15,7 @@ public class FreeTokenTests
     private static string Label(adController_menu ads) => ads.countdown_text.GetComponent<UiText>()!.Text;
 
     /// <summary>Claims the free token through the claim control and closes the advert as soon as it lets the player.</summary>
-    private static void Claim(MissionRun run)
+    internal static void Claim(MissionRun run)
     {
         Assert.True(run.World.Ui.PressButton("TokenShopButton"));
         Assert.True(run.World.Ui.PressButton("FreeTokenClaim"));

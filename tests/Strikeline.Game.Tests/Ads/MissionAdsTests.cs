@@ -45,53 +45,97 @@ public class MissionAdsTests
         Assert.True(ads.adInterstitial!.CanShowAd());
     }
 
-    [Theory]
-    [InlineData(true, 1, true)]
-    [InlineData(false, 2, true)]
-    [InlineData(false, 1, false)]
-    [InlineData(true, 2, false)]
-    public void The_interstitial_follows_only_the_outcome_the_mission_drew(bool strike, int draw, bool shown)
+    /// <summary>Ends the mission as a strike or a crash and runs until its end screen lets the player leave.</summary>
+    private static void EndAndWait(MissionRun run, bool strike, int draw)
     {
-        using var run = Loaded();
         MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, draw);
         if (strike) MatchStateTestAccess.Set(ref run.Match.targetHit, true);
         else MatchStateTestAccess.Set(ref run.Match.crashed, true);
+        Assert.True(run.Host.RunUntil(() => run.Match.gameover && run.Match.sliderScore <= 0f, 1200));
+        run.Host.Run(30);
+    }
+
+    public static TheoryData<bool, int, string, bool> Leavings => new()
+    {
+        { true, 1, "NextButton", true },
+        { true, 1, "CompleteMenuButton", true },
+        { false, 2, "RetryButton", true },
+        { false, 2, "FailedMenuButton", true },
+        { false, 1, "RetryButton", false },
+        { true, 2, "NextButton", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void The_interstitial_waits_for_the_player_to_leave_the_end_screen_of_the_outcome_the_mission_drew(bool strike, int draw, string leave, bool shown)
+    {
+        using var run = Loaded();
+        EndAndWait(run, strike, draw);
+        // The strike or the crash and its end screen are never covered.
+        Assert.Null(run.World.Ads.Screen);
+        Assert.Equal(0, run.Count("Showing interstitial ad."));
+
+        Assert.True(run.World.Ui.PressButton(leave));
         run.Host.Frame();
         Assert.Equal(shown, run.World.Ads.Screen is { Kind: AdvertKind.Interstitial });
         Assert.Equal(shown ? 1 : 0, run.Count("Showing interstitial ad."));
         Assert.Equal(shown, run.Match.interstitialGiven);
+        var scene = run.World.ActiveScene;
+        if (shown)
+        {
+            // The next scene waits behind the advert and loads once it has closed.
+            run.Host.Run(30);
+            Assert.Same(scene, run.World.ActiveScene);
+            CloseAdvert(run);
+        }
+        int expected = leave.Contains("Menu", StringComparison.Ordinal) ? StrikelineGame.MenuScene : StrikelineGame.MissionScene;
+        Assert.True(run.Host.RunUntil(() => run.World.ActiveScene != scene, 600));
+        Assert.Equal(expected, run.World.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_pause_panel_leaves_without_an_interstitial()
+    {
+        using var run = Loaded();
+        run.UntilFlight();
+        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 2);
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        run.Host.Frame();
+        Assert.True(run.World.Ui.PressButton("PauseRetryButton"));
+        run.Host.Frame();
+        Assert.Null(run.World.Ads.Screen);
+        Assert.False(run.Match.interstitialGiven);
     }
 
     [Fact]
     public void The_interstitial_shows_once_per_program_run_and_the_game_resumes_after_it()
     {
         using var run = Loaded();
-        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 1);
-        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        EndAndWait(run, strike: false, draw: 2);
+        Assert.True(run.World.Ui.PressButton("RetryButton"));
         run.Host.Frame();
         CloseAdvert(run);
         Assert.False(run.World.Held);
-        run.Host.Run(5);
-        Assert.Equal(1, run.Count("Showing interstitial ad."));
-
-        run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
+        Assert.True(run.Host.RunUntil(() => !run.Match.crashed, 600));
         run.Host.Run(62);
-        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 1);
-        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
-        run.Host.Run(10);
+
+        EndAndWait(run, strike: false, draw: 2);
+        Assert.True(run.World.Ui.PressButton("RetryButton"));
+        run.Host.Run(3);
         Assert.Equal(1, run.Count("Showing interstitial ad."));
         Assert.Null(run.World.Ads.Screen);
     }
 
     [Fact]
-    public void A_failed_interstitial_logs_not_ready_on_every_frame_of_the_drawn_outcome()
+    public void A_failed_interstitial_logs_not_ready_once_and_lets_the_player_leave()
     {
         using var run = Loaded(fill: false);
         run.ExpectError("Interstitial ad is not ready yet.");
-        MatchStateTestAccess.Set(ref run.Match.interstitialAd_randomNumb, 2);
-        MatchStateTestAccess.Set(ref run.Match.crashed, true);
-        run.Host.Run(25);
-        Assert.Equal(25, run.Errors.Count(l => l == "Interstitial ad is not ready yet."));
+        EndAndWait(run, strike: false, draw: 2);
+        var scene = run.World.ActiveScene;
+        Assert.True(run.World.Ui.PressButton("RetryButton"));
+        Assert.True(run.Host.RunUntil(() => run.World.ActiveScene != scene, 600));
+        Assert.Equal(1, run.Errors.Count(l => l == "Interstitial ad is not ready yet."));
         Assert.False(run.Match.interstitialGiven);
         Assert.Null(run.World.Ads.Screen);
     }

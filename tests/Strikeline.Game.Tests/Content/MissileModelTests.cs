@@ -105,7 +105,8 @@ public class MissileModelTests
     [Fact]
     public void Every_missile_has_a_catalogue_entry_with_the_menu_numbers()
     {
-        Assert.Equal(MissileCatalogue.Count, MissileCatalogue.Entries.Count);
+        // Each missile's unlock key is its missileList name.
+        Assert.Equal(MissileCatalogue.Count, Enum.GetNames<Strikeline.Game.menu.missileList>().Length);
         Assert.Equal(MissileCatalogue.Count, MissileCatalogue.Entries.Select(e => e.Name).Distinct().Count());
         for (int n = 0; n < MissileCatalogue.Count; n++)
         {

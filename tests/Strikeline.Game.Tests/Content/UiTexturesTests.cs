@@ -94,6 +94,39 @@ public class UiTexturesTests
         Assert.Equal(255, At(t, (int)last, 32).A);
     }
 
+    // The desktop's menus take the icon from 48 to 256 pixels: each size is the same picture, not a
+    // corner of it or a blur. Each pixel of the window's 64-pixel icon is matched against the mean
+    // of the pixels of the other size whose centres fall in it.
+    [Theory]
+    [InlineData(48)]
+    [InlineData(128)]
+    [InlineData(256)]
+    public void The_app_icon_painted_at_another_size_is_the_same_picture(int size)
+    {
+        var other = AppIcon.Paint(size);
+        Assert.Equal((size, size), (other.Width, other.Height));
+        var sums = new (float R, float G, float B, float A, int N)[AppIcon.Size * AppIcon.Size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int cell = (int)((y + 0.5f) * AppIcon.Size / size) * AppIcon.Size + (int)((x + 0.5f) * AppIcon.Size / size);
+                var p = At(other, x, y);
+                var s = sums[cell];
+                sums[cell] = (s.R + p.R * p.A, s.G + p.G * p.A, s.B + p.B * p.A, s.A + p.A, s.N + 1);
+            }
+        int compared = 0, far = 0;
+        for (int i = 0; i < sums.Length; i++)
+        {
+            var s = sums[i];
+            if (s.N == 0) continue;
+            compared++;
+            var mean = s.A == 0 ? new Color32(0, 0, 0, 0) : new Color32((byte)(s.R / s.A), (byte)(s.G / s.A), (byte)(s.B / s.A), (byte)(s.A / s.N));
+            if (Far(mean, AppIcon.Picture.Pixels[i])) far++;
+        }
+        // Only the edges of shapes may land a little differently at another size.
+        Assert.True(far < compared / 30, $"{far} of {compared} pixels differ from the 64-pixel icon");
+    }
+
     private static Color32 At(Texture t, int x, int y) => t.Pixels[y * t.Width + x];
 
     private static bool Far(Color32 a, Color32 b) =>

@@ -20,7 +20,7 @@ public sealed class MissionRun : IDisposable
     private readonly string _dir;
     private readonly StrictLog _log = new();
 
-    private MissionRun(int seed, Action<IProgressStore>? saved, bool interstitial)
+    private MissionRun(int seed, Action<IProgressStore>? saved, bool interstitial, MissionRules? rules = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "strikeline-test-" + Guid.NewGuid().ToString("N"));
         Log = _log.Log;
@@ -28,7 +28,7 @@ public sealed class MissionRun : IDisposable
         saved?.Invoke(Store);
         World = new World(seed, Log, Store);
         World.Audio.Backend = Sounds;
-        StrikelineGame.Install(World);
+        StrikelineGame.Install(World, rules);
         // Most tests are not about adverts: a run that has had its interstitial goes on after the outcome.
         MatchStateTestAccess.Set(ref World.Match.interstitialGiven, !interstitial);
         Host = new HeadlessHost(World);
@@ -47,11 +47,12 @@ public sealed class MissionRun : IDisposable
 
     /// <summary>
     /// A run with the mission scene loaded (its components have not started yet). Only with
-    /// <paramref name="interstitial"/> may the outcome bring up the interstitial advert.
+    /// <paramref name="interstitial"/> may the outcome bring up the interstitial advert; the
+    /// missions play by <paramref name="rules"/>, the standard ones unless given.
     /// </summary>
-    public static MissionRun Mission(int seed = 7, Action<IProgressStore>? saved = null, bool interstitial = false)
+    public static MissionRun Mission(int seed = 7, Action<IProgressStore>? saved = null, bool interstitial = false, MissionRules? rules = null)
     {
-        var run = new MissionRun(seed, saved, interstitial);
+        var run = new MissionRun(seed, saved, interstitial, rules);
         run.World.Scenes.LoadNow(StrikelineGame.MissionScene);
         return run;
     }

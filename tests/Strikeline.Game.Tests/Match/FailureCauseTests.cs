@@ -23,7 +23,7 @@ public class FailureCauseTests
         MatchStateTestAccess.Set(ref match.outOfFuel, dry);
         MatchStateTestAccess.Set(ref match.crashed, true);
 
-        Assert.Equal(cause, FailureCauses.Of(match));
+        Assert.Equal(cause, FailureCauses.Of(match, MissionRules.Standard));
     }
 
     [Fact]

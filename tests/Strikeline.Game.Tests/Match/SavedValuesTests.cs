@@ -59,8 +59,12 @@ public class SavedValuesTests
     [InlineData(SavedKeys.Mission, -5, 0, "saved \"mission\" was -5, outside 0 to 2147483647; using 0")]
     [InlineData(SavedKeys.Level, int.MinValue, 0, "saved \"level\" was -2147483648, outside 0 to 2147483647; using 0")]
     [InlineData(SavedKeys.Mission, 7, 7, null)]
-    [InlineData(SavedKeys.Tokens, -3, -3, null)]
+    [InlineData(SavedKeys.Tokens, -3, 0, "saved \"tokens\" was -3, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.Tokens, 0, 0, null)]
     [InlineData(SavedKeys.Sfx, 5, 5, null)]
+    [InlineData(SavedKeys.Strikes, -2, 0, "saved \"strikes\" was -2, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.MedalsGold, -1, 0, "saved \"medalsGold\" was -1, outside 0 to 2147483647; using 0")]
+    [InlineData(SavedKeys.ShotDown, 4, 4, null)]
     public void Out_of_range_integers_are_said_once_at_start_and_put_right(string key, int saved, int used, string? line)
     {
         var log = Engine.Logging.Log.Capturing();
@@ -75,10 +79,53 @@ public class SavedValuesTests
     }
 
     [Theory]
+    [InlineData(SavedKeys.Mission, 12f, 12, "saved \"mission\" was the float 12, not an int; using 12")]
+    [InlineData(SavedKeys.Tokens, 2.5f, 0, "saved \"tokens\" was the float 2.5, not an int; using 0")]
+    [InlineData(SavedKeys.Level, 3e9f, 0, "saved \"level\" was the float 3E+09, not an int; using 0")]
+    [InlineData("missile_4", 1f, 1, "saved \"missile_4\" was the float 1, not an int; using 1")]
+    [InlineData(SavedKeys.MissionsFlown, 9f, 9, "saved \"missionsFlown\" was the float 9, not an int; using 9")]
+    public void An_integer_saved_as_a_float_is_said_once_and_kept_as_an_integer(string key, float saved, int used, string line)
+    {
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetFloat(key, saved);
+
+        SavedProgressCheck.Run(store, log);
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal((used, -1f), (store.GetInt(key, -1), store.GetFloat(key, -1f)));
+        Assert.Equal([line], log.Lines);
+    }
+
+    [Theory]
+    [InlineData(640, 640f, new[] { "saved \"sliderScore\" was the int 640, not a float; using 640" })]
+    [InlineData(5000, 1000f, new[] { "saved \"sliderScore\" was the int 5000, not a float; using 5000", "saved \"sliderScore\" was 5000, outside 0 to 1000; using 1000" })]
+    public void A_float_saved_as_an_integer_is_said_and_kept_as_a_float(int saved, float used, string[] lines)
+    {
+        // The best times are floats like the bar, and are checked the same way.
+        var times = new MemoryStore();
+        times.SetInt("bestTime_aircraft", 21);
+        SavedProgressCheck.Run(times, Engine.Logging.Log.Capturing());
+        Assert.Equal((21f, -1), (times.GetFloat("bestTime_aircraft", -1f), times.GetInt("bestTime_aircraft", -1)));
+
+        var log = Engine.Logging.Log.Capturing();
+        var store = new MemoryStore();
+        store.SetInt(SavedKeys.SliderScore, saved);
+
+        SavedProgressCheck.Run(store, log);
+        SavedProgressCheck.Run(store, log);
+
+        Assert.Equal((used, -1), (store.GetFloat(SavedKeys.SliderScore, -1f), store.GetInt(SavedKeys.SliderScore, -1)));
+        Assert.Equal(lines, log.Lines);
+    }
+
+    [Theory]
     [InlineData(SavedKeys.SliderScore, 5000f, 1000f)]
     [InlineData(SavedKeys.SliderScore, float.NegativeInfinity, 0f)]
     [InlineData(SavedKeys.CountdownVal, -3f, 0f)]
     [InlineData(SavedKeys.SliderScore, 640f, 640f)]
+    [InlineData("bestTime_vehicle", -4f, 0f)]
+    [InlineData("bestTime_ground", 18.5f, 18.5f)]
     public void Out_of_range_floats_are_clamped(string key, float saved, float used)
     {
         var log = Engine.Logging.Log.Capturing();

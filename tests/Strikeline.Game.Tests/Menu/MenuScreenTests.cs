@@ -18,7 +18,7 @@ public class MenuScreenTests
     }
 
     [Fact]
-    public void A_first_launch_shows_level_0_an_empty_bar_target_0_no_tokens_missile_0_and_sound_off()
+    public void A_first_launch_shows_level_0_an_empty_bar_target_1_no_tokens_missile_0_and_sound_off()
     {
         var (run, menu) = Started();
         using var _ = run;
@@ -26,7 +26,8 @@ public class MenuScreenTests
         Assert.Equal("0", menu.levelBase_text.Text);
         Assert.Equal(0f, menu.levelSlider.Value);
         Assert.Equal(LevelBar.Maximum, menu.levelSlider.MaxValue);
-        Assert.Equal("TARGET 0", menu.targetVal_text.Text);
+        // The first mission is TARGET 1, as its own screen says.
+        Assert.Equal("TARGET 1", menu.targetVal_text.Text);
         Assert.Equal("0", menu.tokenVal_text.Text);
         Assert.Same(menu.missileSprites[0], SlotPicture(menu));
         Assert.True(menu.sfx_off.ActiveSelf);
@@ -42,14 +43,14 @@ public class MenuScreenTests
         {
             s.SetInt(SavedKeys.Level, 4);
             s.SetInt(SavedKeys.Mission, 9);
-            s.SetInt(SavedKeys.Tokens, -1);
+            s.SetInt(SavedKeys.Tokens, 3);
             s.SetInt(SavedKeys.Sfx, 1);
             s.SetInt(SavedKeys.LastSelectedMissile, 7);
             s.SetFloat(SavedKeys.SliderScore, 440f);
         });
         using var _ = run;
 
-        Assert.Equal(("4", "TARGET 9", "-1", 440f), (menu.levelBase_text.Text, menu.targetVal_text.Text, menu.tokenVal_text.Text, menu.levelSlider.Value));
+        Assert.Equal(("4", "TARGET 9", "3", 440f), (menu.levelBase_text.Text, menu.targetVal_text.Text, menu.tokenVal_text.Text, menu.levelSlider.Value));
         Assert.Same(menu.missileSprites[7], SlotPicture(menu));
         Assert.False(menu.sfx_off.ActiveSelf);
         Assert.Contains("sound effects on", run.Lines);

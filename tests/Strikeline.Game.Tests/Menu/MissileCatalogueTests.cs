@@ -1,5 +1,6 @@
 using Strikeline.Engine.Storage;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.content.catalogue;
 using Strikeline.Game.match;
 using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
@@ -21,6 +22,22 @@ public class MissileCatalogueTests
     private static bool Shown(menuManager menu, int box, int child) => MenuScreenTests.Box(menu, box).GetChild(child).GameObject.ActiveSelf;
 
     private static bool[] Marks(menuManager menu, int box) => Enumerable.Range(1, 5).Select(c => Shown(menu, box, c)).ToArray();
+
+    [Fact]
+    public void The_grid_holds_one_box_per_catalogue_entry_four_to_a_row_and_fits_them_exactly()
+    {
+        var (run, menu) = InMissileMenu();
+        using var _ = run;
+        var grid = menu.missileSelectionBoxes.GetComponent<UiElement>()!.Rect;
+        var boxes = Enumerable.Range(0, MissileCatalogue.Count).Select(i => MenuScreenTests.Box(menu, i).GameObject.GetComponent<UiElement>()!.Rect).ToList();
+
+        Assert.Equal(MissileCatalogue.Count, menu.missileSelectionBoxes.Transform.ChildCount);
+        Assert.Equal((MissileCatalogue.Count + 3) / 4, boxes.Select(b => b.Y).Distinct().Count());
+        Assert.Equal(System.Math.Min(4, MissileCatalogue.Count), boxes.Select(b => b.X).Distinct().Count());
+        Assert.All(boxes, b => Assert.True(grid.Contains(b.Min) && grid.Contains(b.Min + b.Size), $"box {b} outside the grid {grid}"));
+        Assert.Equal(grid.Y, boxes.Min(b => b.Y), 3);
+        Assert.Equal(grid.Y + grid.Height, boxes.Max(b => b.Y + b.Height), 3);
+    }
 
     [Fact]
     public void Opening_the_menu_marks_the_missile_in_use_the_unlocked_ones_and_leaves_the_rest_as_built()
@@ -182,7 +199,7 @@ public class MissileCatalogueTests
             var e = content.catalogue.MissileCatalogue.Get(i);
             Assert.True(run.World.Ui.PressButton("missileBox_" + i));
             Assert.Equal((i, e.Level, e.Price, e.Vip ? 1 : 0), (menu.selectedMissileNumb, menu.unlockLevel, menu.tokenCostUnlock, menu.isVipMissile));
-            Assert.Equal(6, MenuScreenTests.Box(menu, i).ChildCount);
+            Assert.Equal(7, MenuScreenTests.Box(menu, i).ChildCount);
         }
         Assert.Empty(run.Errors);
     }

@@ -105,10 +105,12 @@ public class FuelGaugeTests
         var fuel = run.Get<fuelManager>();
         var offer = TriggerLog.For(run.World, "offerOpen", "offerClose");
         fuel.fuelOffer_anim = offer.Animator;
-        fuel.fuelCountdownVal = tank;
+        var flights = run.Get<missileSelect_inGame>().missileFlights;
+        flights[0] = flights[0] with { FullTank = tank };
         run.UntilFlight();
 
         run.Host.Frame();
+        Assert.Equal(tank, fuel.countdown);
         Assert.Equal(opened, offer.Count("offerOpen"));
 
         if (opened == 1) return;

@@ -15,14 +15,15 @@ public class MissileFlightTests
     private const float TurnPerStep = 1f / 1.5f;
     private static readonly Action<IProgressStore> SoundOn = s => s.SetInt(SavedKeys.Sfx, 1);
 
+    // The starter's gain of 60 turns two thirds of a degree per step at full stick; other gains in proportion.
     [Theory]
-    [InlineData(0f, 1f, 0f)]
     [InlineData(60f, 1f, 0f)]
-    [InlineData(500f, 1f, 0f)]
+    [InlineData(30f, 1f, 0f)]
+    [InlineData(90f, 1f, 0f)]
     [InlineData(60f, -1f, 0f)]
     [InlineData(60f, 0f, 1f)]
-    [InlineData(500f, 0f, -1f)]
-    public void Full_deflection_turns_two_thirds_of_a_degree_per_step_whatever_the_gain(float gain, float ix, float iy)
+    [InlineData(84f, 0f, -1f)]
+    public void Full_deflection_turns_two_thirds_of_a_degree_per_step_at_the_starters_gain_and_in_proportion_to_others(float gain, float ix, float iy)
     {
         using var run = Steering(out var missile);
         missile.yawAmount = gain;
@@ -32,9 +33,10 @@ public class MissileFlightTests
         for (int i = 0; i < 30; i++) run.StepFrame();
 
         var now = missile.Transform.EulerAngles;
-        Assert.Equal(30f * TurnPerStep * ix, DeltaDegrees(start.Y, now.Y), 2);
+        float perStep = TurnPerStep * gain / 60f;
+        Assert.Equal(30f * perStep * ix, DeltaDegrees(start.Y, now.Y), 2);
         // Up on the stick raises the nose, which reads as a smaller x.
-        Assert.Equal(-30f * TurnPerStep * iy, DeltaDegrees(start.X, now.X), 2);
+        Assert.Equal(-30f * perStep * iy, DeltaDegrees(start.X, now.X), 2);
         Assert.Equal(new Vector3(now.X, now.Y, 0f), missile.missileLastRotation);
     }
 

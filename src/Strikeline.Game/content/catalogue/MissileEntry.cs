@@ -2,8 +2,8 @@ using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Game.content.catalogue;
 
-/// <summary>One missile of the menu's catalogue: what the player sees and what unlocking it costs.</summary>
-public sealed record MissileEntry(int Number, string Name, int Level, int Price, bool Vip, string Description, ColorF CardColor)
+/// <summary>One missile of the menu's catalogue: what the player sees, what unlocking it costs and how it flies.</summary>
+public sealed record MissileEntry(int Number, string Name, int Level, int Price, bool Vip, string Description, ColorF CardColor, MissileFlight Flight)
 {
     /// <summary>The four numbers a missile box passes to the menu: "number,level,price,vip".</summary>
     public string Numbers => $"{Number},{Level},{Price},{(Vip ? 1 : 0)}";

@@ -31,10 +31,10 @@ public static class MissileModel
     private static readonly Lazy<(Mesh Body, Mesh Fin)>[] s_meshes =
         Enumerable.Range(0, MissileCatalogue.Count).Select(n => new Lazy<(Mesh, Mesh)>(() => BuildMeshes(n))).ToArray();
 
-    /// <summary>The model of missile <paramref name="number"/> (0 to 11), inert unless a scene is given.</summary>
+    /// <summary>The model of missile <paramref name="number"/> (a catalogue number), inert unless a scene is given.</summary>
     public static GameObject Create(int number, Scene? scene = null)
     {
-        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        MissileCatalogue.Check(number, nameof(number));
         var d = MissileDesigns.All[number];
         var (bodyMesh, finMesh) = s_meshes[number].Value;
 

@@ -19,10 +19,10 @@ public static class Wreck
     /// <summary>The struck vehicle's part.</summary>
     public const string VehiclePart = "Vehicle";
 
-    private static readonly ColorF Char = ColorF.FromHex(0x2A2724);
-    private static readonly ColorF Soot = ColorF.FromHex(0x151413);
-    private static readonly ColorF Scorch = ColorF.FromHex(0x4A4036);
-    private static readonly ColorF Ember = ColorF.FromHex(0x8A3A14);
+    private static readonly ColorF s_char = ColorF.FromHex(0x2A2724);
+    private static readonly ColorF s_soot = ColorF.FromHex(0x151413);
+    private static readonly ColorF s_scorch = ColorF.FromHex(0x4A4036);
+    private static readonly ColorF s_ember = ColorF.FromHex(0x8A3A14);
 
     private static readonly Lazy<Mesh> s_bunker = new(BuildBunker);
     private static readonly Lazy<Mesh> s_vehicle = new(BuildVehicle);
@@ -42,10 +42,10 @@ public static class Wreck
 
     private static Mesh BuildBunker()
     {
-        var b = new MeshBuilder { Color = Scorch };
+        var b = new MeshBuilder { Color = s_scorch };
         // The slab, cracked in two and one half tipped, with a burnt ring of sand around it.
         b.Cylinder(10, 9f, 8.6f, 0.08f);
-        b.Color = Char;
+        b.Color = s_char;
         b.Box(new Vector3(-3.2f, 0.25f, 0f), new Vector3(6f, 0.5f, 12.4f));
         b.Push();
         b.Translate(3.2f, 0.3f, 0f);
@@ -54,7 +54,7 @@ public static class Wreck
         b.Pop();
 
         // Wall stubs of uneven height around the edge.
-        b.Color = Soot;
+        b.Color = s_soot;
         Stub(b, new Vector3(-4.6f, 0.5f, -4.6f), 2.2f, 1.4f, 0f);
         Stub(b, new Vector3(-4.8f, 0.5f, 1.5f), 1.1f, 3.5f, 8f);
         Stub(b, new Vector3(4.4f, 0.8f, -3.8f), 1.6f, 2.6f, -12f);
@@ -62,14 +62,14 @@ public static class Wreck
         Stub(b, new Vector3(4.6f, 0.8f, 3.9f), 0.6f, 1.6f, -5f);
 
         // Roof slabs fallen in, leaning on the stubs.
-        b.Color = Char;
+        b.Color = s_char;
         Slab(b, new Vector3(-1.5f, 1.1f, -1.4f), new Vector3(5f, 0.3f, 4.2f), 18f, 25f, -14f);
         Slab(b, new Vector3(2.2f, 0.9f, 1.8f), new Vector3(4f, 0.3f, 3.6f), -22f, -10f, 16f);
-        b.Color = Ember;
+        b.Color = s_ember;
         Slab(b, new Vector3(0.3f, 0.7f, 0.2f), new Vector3(2.4f, 0.2f, 1.6f), 8f, 40f, 5f);
 
         // The mast, bent over, and rubble.
-        b.Color = Soot;
+        b.Color = s_soot;
         b.Rod(new Vector3(-3.8f, 0.5f, 3.8f), new Vector3(-3.4f, 2.2f, 3.6f), 0.08f, 4);
         b.Rod(new Vector3(-3.4f, 2.2f, 3.6f), new Vector3(-1.6f, 2.6f, 2.8f), 0.08f, 4);
         Rubble(b, new Vector3(-6.5f, 0f, -1f), 7, 1.3f);
@@ -79,17 +79,17 @@ public static class Wreck
 
     private static Mesh BuildVehicle()
     {
-        var b = new MeshBuilder { Color = Scorch };
+        var b = new MeshBuilder { Color = s_scorch };
         b.Cylinder(8, 5.5f, 5.2f, 0.06f);
         // A chassis sunk on its rims, a gutted cab, the body's ribs bare.
-        b.Color = Soot;
+        b.Color = s_soot;
         b.Push();
         b.Translate(0f, 0.55f, 0f);
         b.Rotate(3f, 0f, -5f);
         b.Box(Vector3.Zero, new Vector3(2f, 0.4f, 7f));
-        b.Color = Char;
+        b.Color = s_char;
         b.Box(new Vector3(0f, 0.9f, 2.5f), new Vector3(2.2f, 1.4f, 1.5f));
-        b.Color = Soot;
+        b.Color = s_soot;
         b.Box(new Vector3(0.1f, 1.75f, 2.4f), new Vector3(1.7f, 0.25f, 1.1f));
         for (int i = 0; i < 4; i++)
         {
@@ -98,7 +98,7 @@ public static class Wreck
             b.Rod(new Vector3(1f, 0.2f, z), new Vector3(0.8f, 1.3f - i * 0.2f, z), 0.07f, 4);
         }
         b.Rod(new Vector3(-0.9f, 1.6f, -2.6f), new Vector3(-0.9f, 1.6f, 1f), 0.07f, 4);
-        b.Color = Ember;
+        b.Color = s_ember;
         b.Box(new Vector3(0f, 0.35f, -0.8f), new Vector3(1.6f, 0.2f, 3.4f));
         b.Pop();
 

@@ -11,9 +11,9 @@ namespace Strikeline.Game.content.ui;
 /// </summary>
 public static class UiTextures
 {
-    private static readonly ColorF White = ColorF.White;
-    private static readonly ColorF Red = ColorF.FromHex(0xE53935);
-    private static readonly ColorF Ink = ColorF.FromHex(0x1B1D22);
+    private static readonly ColorF s_white = ColorF.White;
+    private static readonly ColorF s_red = ColorF.FromHex(0xE53935);
+    private static readonly ColorF s_ink = ColorF.FromHex(0x1B1D22);
 
     private static readonly Lazy<Texture> s_topLeft = new(() => Bracket("bracketTopLeft", false, false));
     private static readonly Lazy<Texture> s_topRight = new(() => Bracket("bracketTopRight", true, false));
@@ -80,14 +80,14 @@ public static class UiTextures
     /// <summary>The side view of missile <paramref name="number"/>, nose right (128 × 48).</summary>
     public static Texture MissileIcon(int number)
     {
-        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        MissileCatalogue.Check(number, nameof(number));
         return s_missiles[number].Value;
     }
 
     /// <summary>The menu's large side view of missile <paramref name="number"/>, nose right (384 × 144).</summary>
     public static Texture MissilePicture(int number)
     {
-        if ((uint)number >= MissileCatalogue.Count) throw new ArgumentOutOfRangeException(nameof(number), "missile numbers run from 0 to 11");
+        MissileCatalogue.Check(number, nameof(number));
         return s_missilePictures[number].Value;
     }
 
@@ -102,16 +102,16 @@ public static class UiTextures
             bool arm = q.X >= inset && q.Y >= inset && q.X <= 16f - inset && q.Y <= 16f - inset;
             return arm && (q.X <= inset + thick || q.Y <= inset + thick);
         }
-        c.Fill(p => L(p, 0.5f, 5f), White);
-        c.Fill(p => L(p, 1.5f, 3f), Red);
+        c.Fill(p => L(p, 0.5f, 5f), s_white);
+        c.Fill(p => L(p, 1.5f, 3f), s_red);
         return c.ToTexture(name);
     }
 
     private static Texture PaintPause()
     {
         var c = new TextureCanvas(64, 64);
-        c.RoundRect(new(16f, 12f), new(27f, 52f), 3.5f, White);
-        c.RoundRect(new(37f, 12f), new(48f, 52f), 3.5f, White);
+        c.RoundRect(new(16f, 12f), new(27f, 52f), 3.5f, s_white);
+        c.RoundRect(new(37f, 12f), new(48f, 52f), 3.5f, s_white);
         return c.ToTexture("pauseIcon");
     }
 
@@ -120,8 +120,8 @@ public static class UiTextures
         var c = new TextureCanvas(64, 64);
         // Rounded corners: the triangle shrunk, then grown back by a round-ended stroke.
         var tri = Shrink(new Vector2[] { new(19f, 11f), new(52f, 32f), new(19f, 53f) }, 2.5f);
-        c.Polygon(tri, White);
-        for (int i = 0; i < 3; i++) c.Line(tri[i], tri[(i + 1) % 3], 5f, White);
+        c.Polygon(tri, s_white);
+        for (int i = 0; i < 3; i++) c.Line(tri[i], tri[(i + 1) % 3], 5f, s_white);
         return c.ToTexture("playIcon");
     }
 
@@ -135,15 +135,15 @@ public static class UiTextures
             float d = Vector2.Distance(p, o) / 124f;
             return new ColorF(0.06f, 0.07f, 0.09f, 0.18f + 0.14f * d * d);
         });
-        c.Ring(o, 124f, 116f, White.WithAlpha(0.75f));
-        c.Ring(o, 112f, 109f, White.WithAlpha(0.25f));
+        c.Ring(o, 124f, 116f, s_white.WithAlpha(0.75f));
+        c.Ring(o, 112f, 109f, s_white.WithAlpha(0.25f));
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI * 0.5f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var side = new Vector2(-dir.Y, dir.X);
             var tip = o + dir * 100f;
-            c.Polygon(new[] { tip, tip - dir * 12f + side * 11f, tip - dir * 12f - side * 11f }, White.WithAlpha(0.6f));
+            c.Polygon(new[] { tip, tip - dir * 12f + side * 11f, tip - dir * 12f - side * 11f }, s_white.WithAlpha(0.6f));
         }
         return c.ToTexture("joystickBase");
     }
@@ -152,7 +152,7 @@ public static class UiTextures
     {
         var c = new TextureCanvas(128, 128);
         var o = new Vector2(64f, 64f);
-        c.Disc(o + new Vector2(2f, 4f), 58f, Ink.WithAlpha(0.35f));
+        c.Disc(o + new Vector2(2f, 4f), 58f, s_ink.WithAlpha(0.35f));
         var light = o + new Vector2(-20f, -22f);
         c.Fill(p => Vector2.Distance(p, o) <= 56f, p =>
         {
@@ -160,7 +160,7 @@ public static class UiTextures
             return ColorF.Lerp(new ColorF(1f, 1f, 1f), new ColorF(0.68f, 0.72f, 0.78f), t);
         });
         c.Ring(o, 56f, 52f, new ColorF(0.55f, 0.6f, 0.67f, 0.8f));
-        c.Disc(light + new Vector2(4f, 4f), 12f, White.WithAlpha(0.55f));
+        c.Disc(light + new Vector2(4f, 4f), 12f, s_white.WithAlpha(0.55f));
         return c.ToTexture("joystickHandle");
     }
 
@@ -196,13 +196,13 @@ public static class UiTextures
             float half = t * (r + grow) * 1.05f;
             return MathF.Abs(p.X - centre.X) <= half + grow * (1f - t);
         }
-        c.Fill(p => Drop(p, 2.5f), Ink.WithAlpha(0.6f));
+        c.Fill(p => Drop(p, 2.5f), s_ink.WithAlpha(0.6f));
         c.Fill(p => Drop(p, 0f), p =>
         {
             float t = System.Math.Clamp((p.Y - 5f) / 52f, 0f, 1f);
             return ColorF.Lerp(ColorF.FromHex(0xFFC34D), ColorF.FromHex(0xE8731A), t);
         });
-        c.Fill(p => Vector2.Distance(p, centre + new Vector2(-7f, -3f)) <= 5f, White.WithAlpha(0.6f));
+        c.Fill(p => Vector2.Distance(p, centre + new Vector2(-7f, -3f)) <= 5f, s_white.WithAlpha(0.6f));
         return c.ToTexture("fuelDrop");
     }
 
@@ -211,12 +211,12 @@ public static class UiTextures
         var c = new TextureCanvas(64, 64);
         var tri = new Vector2[] { new(32f, 7f), new(59f, 55f), new(5f, 55f) };
         var inner = Shrink(tri, 4f);
-        c.Polygon(Shrink(tri, 1f), Ink);
-        for (int i = 0; i < 3; i++) c.Line(tri[i], tri[(i + 1) % 3], 2f, Ink);
+        c.Polygon(Shrink(tri, 1f), s_ink);
+        for (int i = 0; i < 3; i++) c.Line(tri[i], tri[(i + 1) % 3], 2f, s_ink);
         c.Polygon(inner, ColorF.FromHex(0xFFC928));
         for (int i = 0; i < 3; i++) c.Line(inner[i], inner[(i + 1) % 3], 3f, ColorF.FromHex(0xFFC928));
-        c.RoundRect(new(29f, 21f), new(35f, 41f), 3f, Ink);
-        c.Disc(new(32f, 47.5f), 3.4f, Ink);
+        c.RoundRect(new(29f, 21f), new(35f, 41f), 3f, s_ink);
+        c.Disc(new(32f, 47.5f), 3.4f, s_ink);
         return c.ToTexture("warning");
     }
 
@@ -226,8 +226,8 @@ public static class UiTextures
         c.Ring(new(32f, 25f), 15f, 9.5f, ColorF.FromHex(0xC9CED6));
         c.RoundRect(new(13f, 29f), new(51f, 58f), 5f, ColorF.FromHex(0xF2B21C));
         c.RoundRect(new(13f, 29f), new(51f, 33f), 2f, ColorF.FromHex(0xFFE27A));
-        c.Disc(new(32f, 41f), 4.5f, Ink);
-        c.Line(new(32f, 42f), new(32f, 50f), 4f, Ink);
+        c.Disc(new(32f, 41f), 4.5f, s_ink);
+        c.Line(new(32f, 42f), new(32f, 50f), 4f, s_ink);
         return c.ToTexture("lock");
     }
 
@@ -239,7 +239,7 @@ public static class UiTextures
             // Distance to the nearest edge, as a fraction of the band the glow fills.
             float edge = MathF.Min(MathF.Min(p.X, 256f - p.X) / 40f, MathF.Min(p.Y, 144f - p.Y) / 30f);
             float a = MathF.Max(0f, 1f - edge);
-            return White.WithAlpha(a * a);
+            return s_white.WithAlpha(a * a);
         });
         return c.ToTexture("edgeGlow");
     }
@@ -256,14 +256,14 @@ public static class UiTextures
             float a = MathF.Atan2(p.Y - o.Y, p.X - o.X);
             float toQuarter = MathF.Abs(MathF.IEEERemainder(a, MathF.PI * 0.5f));
             return toQuarter > 0.22f;
-        }, White);
+        }, s_white);
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI * 0.5f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            c.Line(o + dir * 47f, o + dir * 62f, 3f, White);
+            c.Line(o + dir * 47f, o + dir * 62f, 3f, s_white);
         }
-        c.Disc(o, 2.5f, White);
+        c.Disc(o, 2.5f, s_white);
         return c.ToTexture("reticle");
     }
 
