@@ -1,13 +1,12 @@
 #!/usr/bin/env bash
-# Builds the installable game: artifacts/strikeline-VERSION-RUNTIME/, a self-contained ReadyToRun
+# Builds the installable game: artifacts/strikeline-VERSION-linux-x64/, a self-contained ReadyToRun
 # build that needs no .NET on the player's machine, with its launcher, desktop entry, icons and
-# install.sh, and the same folder as artifacts/strikeline-VERSION-RUNTIME.tar.gz.
-#
-#   packaging/publish.sh [RUNTIME]     (default linux-x64)
+# install.sh, and the same folder as artifacts/strikeline-VERSION-linux-x64.tar.gz. (Raylib-cs
+# brings its native library for no other Linux.)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-runtime=${1:-linux-x64}
+runtime=linux-x64
 version=$(dotnet msbuild src/Strikeline.Desktop -getProperty:Version)
 name=strikeline-$version-$runtime
 out=artifacts/$name

@@ -53,7 +53,16 @@ public static class CommandLine
         var result = s_root.Parse(args, s_parsing);
         if (FlagGivenAValue(result, args) is { } flag) throw new UsageException($"{flag.Name} takes no value");
         if (result.Action is HelpAction || ReferenceEquals(result.Action, Version.Action) || result.GetResult(s_suggest) is not null)
-            return new Options { Answer = Answer(result) };
+        {
+            try
+            {
+                return new Options { Answer = Answer(result) };
+            }
+            catch (FormatException)
+            {
+                throw new UsageException($"{args[0]}: the cursor position must be a whole number, as in [suggest:4]");
+            }
+        }
         if (result.Errors.Count > 0) throw new UsageException(Describe(result, args));
 
         var o = new Options
@@ -109,7 +118,10 @@ public static class CommandLine
         };
         root.HelpName = "strikeline";
         // The library's own prints the version of whichever program hosts it, a test runner included.
-        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Action = new PrintVersion();
+        version.Description = "print the game's version";
+        root.Options.OfType<HelpOption>().Single().Description = "show this text";
         // Only the directive the shell completion needs.
         root.Directives.Clear();
         root.Directives.Add(s_suggest);
@@ -120,7 +132,7 @@ public static class CommandLine
     private static string Answer(ParseResult result)
     {
         var output = new StringWriter();
-        result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+        result.Invoke(new InvocationConfiguration { Output = output, Error = output, EnableDefaultExceptionHandler = false });
         return output.ToString();
     }
 

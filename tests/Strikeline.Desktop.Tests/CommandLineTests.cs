@@ -74,6 +74,8 @@ public class CommandLineTests
     [InlineData(new[] { "--setting", "Ads:Fill" }, "--setting Ads:Fill: expected KEY=VALUE")]
     [InlineData(new[] { "--setting", "=false" }, "--setting =false: expected KEY=VALUE")]
     [InlineData(new[] { "@more-options.txt" }, "unexpected argument '@more-options.txt'")]
+    [InlineData(new[] { "[suggest:x]", "--sc" }, "[suggest:x]: the cursor position must be a whole number")]
+    [InlineData(new[] { "[diagram]", "--headless" }, "unexpected argument '[diagram]'")]
     public void Bad_arguments_name_the_problem(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -42,6 +42,42 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void The_save_failure_notice_is_in_the_saved_screenshot_until_five_seconds_have_passed()
+    {
+        var (world, _) = SampleScene.Load();
+        using var dir = new TempFolder();
+        var notice = new SaveNotice();
+        int shots = 0;
+        // The banner's middle, rows from the top, clear of its text.
+        double Banner(int frames) => _render.With(d =>
+        {
+            d.Notice = notice;
+            try
+            {
+                for (int f = 0; f < frames; f++)
+                {
+                    world.Tick(1f / 60f, default);
+                    d.Draw(world);
+                    world.EndFrame();
+                }
+                string path = Path.Combine(dir.Path, $"shot-{shots++}.png");
+                d.Save(path);
+                return PngReader.Read(path).Share(940, 8, 980, 14, p => p.R > 80 && p.R > 3 * p.G && p.R > 3 * p.B);
+            }
+            finally
+            {
+                d.Notice = null;
+            }
+        });
+
+        Assert.Equal(0, Banner(1));
+        notice.Show("disk full");
+        Assert.Equal(1, Banner(1));
+        Assert.Equal(1, Banner(290));
+        Assert.Equal(0, Banner(20));
+    }
+
+    [DisplayFact]
     public void A_frame_worked_out_ahead_is_drawn_as_worked_out_once_and_only_for_its_own_frame_and_size()
     {
         var (world, _) = SampleScene.Load();

@@ -25,6 +25,21 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
     }
 
     [DisplayFact]
+    public void A_display_that_goes_away_after_the_check_gives_one_line_and_exit_code_1_not_a_crash()
+    {
+        using var dir = new TempFolder();
+        using var gone = new OneConnectionDisplay(display.Display.Name);
+
+        var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.File("data")], environment: new Dictionary<string, string> { ["DISPLAY"] = gone.Name });
+
+        Assert.True(gone.Used, "the program's own check never connected");
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
+        Assert.Equal([$"the window cannot be opened: X11: Failed to open display {gone.Name} (--headless runs without one)"],
+            r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"the window cannot be opened: X11: Failed to open display {gone.Name}", File.ReadAllText(Path.Combine(dir.File("data"), "strikeline.log")));
+    }
+
+    [DisplayFact]
     public void The_window_carries_the_games_icon_pixel_for_pixel()
     {
         using var dir = new TempFolder();

@@ -27,7 +27,7 @@ public sealed class DesktopHost
 
     /// <summary>
     /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
-    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the picture, the window
+    /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the interface, the window
     /// shows <paramref name="icon"/>, and <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
     /// </summary>
     public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame)
@@ -55,8 +55,15 @@ public sealed class DesktopHost
             return 1;
         }
         RaylibLog.RouteTo(log);
+        RaylibLog.PlatformFailed = reason =>
+        {
+            log.Error($"the window cannot be opened: {reason} (--headless runs without one)");
+            // Raylib would crash on its way back from here; nothing has been played or saved yet.
+            Environment.Exit(App.Crash);
+        };
         Raylib.SetConfigFlags(WindowConfig.Flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
+        RaylibLog.PlatformFailed = null;
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is a display available? --headless runs without one)");
@@ -93,7 +100,7 @@ public sealed class DesktopHost
     private int Loop(Func<(World World, InputFeed Feed)> start)
     {
         var audio = RaylibAudioBackend.TryCreate(_log);
-        using var drawer = new FrameDrawer(_log);
+        using var drawer = new FrameDrawer(_log) { Notice = _notice };
         World? world = null;
         try
         {
@@ -145,7 +152,6 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             drawer.Present(step.Box);
-            _notice.Draw(step.Box);
             drawer.HandOver();
             bool last = frames == _options.Frames;
             var shown = step;

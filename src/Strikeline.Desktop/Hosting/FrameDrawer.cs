@@ -56,6 +56,9 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>The 3D renderer.</summary>
     public Renderer Renderer { get; }
 
+    /// <summary>The save-failure line drawn over the interface, when there is one to draw.</summary>
+    public SaveNotice? Notice { get; set; }
+
     /// <summary>
     /// Works out the world's current frame at the size <see cref="Draw"/> will draw it, without an
     /// OpenGL call, so it can be done while the rasteriser finishes the frame before.
@@ -139,6 +142,7 @@ public sealed class FrameDrawer : IDisposable
         world.RunGui(_gui);
         if (world.Ads.Screen is { } advert) _advert.Draw(advert);
         _interface.End();
+        Notice?.Draw(world.Time.UnscaledTime);
         Rlgl.PopMatrix();
     }
 

@@ -11,7 +11,17 @@ namespace Strikeline.Desktop.Hosting;
 /// </summary>
 public static unsafe class RaylibLog
 {
+    private const string GlfwError = "GLFW: Error: ";
+    private const string GlfwFailed = "GLFW: Failed to initialize GLFW";
+
     private static Log? s_log;
+    private static string? s_glfwError;
+
+    /// <summary>
+    /// Called with GLFW's reason when it cannot start (the display went away after the game's own
+    /// check): Raylib 5.5 goes on and crashes, so this is the last moment to end the program itself.
+    /// </summary>
+    public static Action<string>? PlatformFailed { get; set; }
 
     /// <summary>Routes Raylib's messages to <paramref name="log"/> from now on.</summary>
     public static void RouteTo(Log log)
@@ -27,9 +37,15 @@ public static unsafe class RaylibLog
         // An exception must not cross back into native code.
         try
         {
-            string line = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            string line = "raylib: " + message;
             if (level >= (int)TraceLogLevel.Error) s_log?.Error(line);
             else s_log?.Info(line);
+            // "GLFW: Error: 65550 Description: X11: Failed to open display :1"
+            if (message.StartsWith(GlfwError, StringComparison.Ordinal))
+                s_glfwError = message.Split("Description: ", 2) is [_, { } reason] ? reason : message[GlfwError.Length..];
+            if (message.StartsWith(GlfwFailed, StringComparison.Ordinal))
+                PlatformFailed?.Invoke(s_glfwError ?? "GLFW cannot start");
         }
         catch (Exception)
         {

@@ -134,6 +134,7 @@ public class adController : Component
     {
         if (m.x2Reward)
         {
+            m.doubleScorePaid = m.gainedScoreInLevel;
             m.addScore(m.gainedScoreInLevel);
             world.Log.Info(AdLines.DoubleScore + m.gainedScoreInLevel.ToString(CultureInfo.InvariantCulture));
             m.rewardedGiven = true;

@@ -127,7 +127,7 @@ public sealed class Autopilot
             FlightPlan.LeaveArea => LeavingPoint(pos),
             FlightPlan.RunDry => CirclingPoint(pos),
             FlightPlan.ShotDown => GunSitePoint(pos),
-            _ => AimPoint(pos),
+            FlightPlan.Strike or FlightPlan.Crash => AimPoint(pos),
         };
         float ground = GroundBelow(pos);
         float clearance = pos.Y - ground;

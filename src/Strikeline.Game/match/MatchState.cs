@@ -30,6 +30,15 @@ public sealed class MatchState
     /// <summary>The time bonus this mission paid (0 when an earlier mission of the run had).</summary>
     [WrittenBy(typeof(gameController))] public float timeBonusGained;
 
+    /// <summary>The seed the mission's draws came from; a retry draws from it again.</summary>
+    [WrittenBy(typeof(gameController))] public int missionSeed;
+
+    /// <summary>A mission has begun in this world, so <see cref="missionSeed"/> holds its seed.</summary>
+    [WrittenBy(typeof(gameController))] public bool missionSeeded;
+
+    /// <summary>The player asked to fly the last mission again; the next mission start takes its seed.</summary>
+    [WrittenBy(typeof(gameController))] public bool retryRequested;
+
     // missileController
     [WrittenBy(typeof(missileController))] public Vector2 handleInput;
     [WrittenBy(typeof(missileController))] public float yaw;
@@ -55,6 +64,9 @@ public sealed class MatchState
     [WrittenBy(typeof(adController))] public bool interstitialGiven;
     [WrittenBy(typeof(adController))] public bool x2Reward;
     [WrittenBy(typeof(adController))] public bool fuelOffer;
+
+    /// <summary>What the double-score advert paid into the pending score; 0 until it has.</summary>
+    [WrittenBy(typeof(adController))] public float doubleScorePaid;
 
     // adController_menu
     [WrittenBy(typeof(adController_menu))] public bool freeTokenGiven;

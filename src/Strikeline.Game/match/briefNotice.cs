@@ -18,6 +18,9 @@ public class briefNotice : Component
 
     private int _shown;
 
+    /// <summary>A price in tokens: "1 TOKEN", "2 TOKENS".</summary>
+    public static string TokenPrice(int tokens) => tokens.ToString(CultureInfo.InvariantCulture) + (tokens == 1 ? " TOKEN" : " TOKENS");
+
     /// <summary>The line for a balance of <paramref name="tokens"/> below a price, wherever tokens are spent.</summary>
     public static string NotEnoughTokens(int tokens) => "NOT ENOUGH TOKENS (YOU HAVE " + tokens.ToString(CultureInfo.InvariantCulture) + ")";
 

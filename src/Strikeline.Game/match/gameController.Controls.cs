@@ -33,17 +33,21 @@ public partial class gameController
         }
     }
 
-    /// <summary>Play again or next mission: loads the scene with that build index.</summary>
-    public void loadMission(int sceneId) => ChangeScene(sceneId);
+    /// <summary>Next mission: loads the scene with that build index, which draws a new mission.</summary>
+    public void loadMission(int sceneId) => ChangeScene(sceneId, retry: false);
+
+    /// <summary>Play again: loads the scene with that build index to fly this same mission once more.</summary>
+    public void RetryMission(int sceneId) => ChangeScene(sceneId, retry: true);
 
     /// <summary>Back to the menu: loads the scene with that build index.</summary>
-    public void loadMenu(int sceneId) => ChangeScene(sceneId);
+    public void loadMenu(int sceneId) => ChangeScene(sceneId, retry: false);
 
-    private void ChangeScene(int sceneId)
+    private void ChangeScene(int sceneId, bool retry)
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.
         if (waitForReload) return;
         if (World.Match.sliderScore > 0f && !World.Match.crashed && !paused) return;
+        World.Match.retryRequested = retry;
         if (World.Time.TimeScale != 1f) World.Time.TimeScale = 1f;
         if (World.Match.gameover && script_ads.Exists() && script_ads!.InterstitialBeforeLeaving(() => BeginLoad(sceneId)))
         {
@@ -81,6 +85,6 @@ public partial class gameController
         yield return s_refuelWait;
         _refuelPending = false;
         World.Match.tokenCostRefuel *= 2;
-        tokenCost_txt.Text = World.Match.tokenCostRefuel.ToString(CultureInfo.InvariantCulture) + " TOKEN";
+        tokenCost_txt.Text = briefNotice.TokenPrice(World.Match.tokenCostRefuel);
     }
 }

@@ -6,13 +6,21 @@ namespace Strikeline.Game.match;
 
 public partial class gameController
 {
+    private bool _scoreShown;
+    private float _firstScore;
+
     /// <summary>How far the level bar fills on each frame of the level end.</summary>
     public const float FillPerFrame = 40f;
 
     /// <summary>Shows the gained score, then lets the bar start filling 2.3 s later.</summary>
     private IEnumerator levelEndScoreValueSmoothSet()
     {
-        scoreVal_txt.Text = "+" + World.Match.gainedScoreInLevel.ToString(CultureInfo.InvariantCulture);
+        // Shown again after the double-score advert: the first total and what the advert paid, not
+        // the pending score, which has lost the first filling's overshoot.
+        float shown = _scoreShown ? _firstScore + World.Match.doubleScorePaid : World.Match.gainedScoreInLevel;
+        if (!_scoreShown) _firstScore = shown;
+        _scoreShown = true;
+        scoreVal_txt.Text = "+" + shown.ToString(CultureInfo.InvariantCulture);
         yield return s_scoreShowWait;
         compeleted_endUiAnim = true;
     }
@@ -28,8 +36,9 @@ public partial class gameController
         var store = World.Store;
         if (levelSlider.Value == levelSlider.MaxValue)
         {
-            levelEndUiAnim.SetTrigger("levelUp");
             levelValue = SavedCounters.Saturating(levelValue, 1);
+            levelUp_Ui.Announce(levelValue);
+            levelEndUiAnim.SetTrigger("levelUp");
             level_txt.Text = levelValue.ToString(CultureInfo.InvariantCulture);
             levelSlider.Value = 0f;
             uiSources[1].Play();

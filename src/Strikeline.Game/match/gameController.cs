@@ -26,6 +26,8 @@ public partial class gameController : Component
     public Camera mainCam = null!;
     public Animator startAnim = null!;
     public Animator levelEndUiAnim = null!;
+    /// <summary>The level-up banner, told the new level before the "levelUp" trigger shows it.</summary>
+    public LevelUpNotice levelUp_Ui = null!;
     public GameObject missileHud = null!;
     public GameObject missileBody = null!;
     public GameObject warningUi = null!;
@@ -94,6 +96,7 @@ public partial class gameController : Component
     /// <inheritdoc />
     protected override void Start()
     {
+        SeedMission();
         World.Match.interstitialAd_randomNumb = World.Random.Range(1, 3);
         rayLenght = 600f;
         World.Match.missionTime = 0f;
@@ -107,8 +110,8 @@ public partial class gameController : Component
         World.Match.screenClickedOnPlay = false;
 
         var store = World.Store;
-        if (store.GetInt(SavedKeys.Mission) == 0) store.SetInt(SavedKeys.Mission, 1);
-        int mission = store.GetInt(SavedKeys.Mission);
+        int mission = MissionNumber.Upcoming(store);
+        if (store.GetInt(SavedKeys.Mission) != mission) store.SetInt(SavedKeys.Mission, mission);
         missionTxt.Text = "TARGET " + mission.ToString(s_inv);
         missionCurrentVal = mission;
         levelValue = store.GetInt(SavedKeys.Level, 0);
@@ -116,6 +119,21 @@ public partial class gameController : Component
         levelSlider.Value = store.GetFloat(SavedKeys.SliderScore, 0f);
         World.Log.Info("mission: " + mission.ToString(s_inv));
         StartRoutine(delayForStart());
+    }
+
+    /// <summary>
+    /// Restarts the world's random draws from the mission's seed, so a retry draws the same launch,
+    /// target, traffic and gun sites as the attempt before it. The first mission of a run flies the
+    /// run's own seed; later new missions take theirs from the draws before them.
+    /// </summary>
+    private void SeedMission()
+    {
+        var m = World.Match;
+        if (!(m.retryRequested && m.missionSeeded))
+            m.missionSeed = m.missionSeeded ? World.Random.Range(0, int.MaxValue) : World.Random.Seed;
+        m.missionSeeded = true;
+        m.retryRequested = false;
+        World.Random.Reseed(m.missionSeed);
     }
 
     /// <inheritdoc />

@@ -76,7 +76,8 @@ public partial class menuManager : Component
         scoreBar = store.GetFloat(SavedKeys.SliderScore, 0f);
         levelVal = store.GetInt(SavedKeys.Level);
         lastSelectedMissileNumb = SavedMissileInUse(report: true);
-        targetVal = store.GetInt(SavedKeys.Mission);
+        // The number the mission will carry once started, not the raw save: a fresh save reads 0.
+        targetVal = MissionNumber.Upcoming(store);
         soundEffect_value = store.GetInt(SavedKeys.Sfx);
         tokenVal = store.GetInt(SavedKeys.Tokens);
         selectedMissileNumb = lastSelectedMissileNumb;

@@ -9,6 +9,7 @@ using Strikeline.Game.content.ui;
 using Strikeline.Game.fuel;
 using Strikeline.Game.match;
 using Strikeline.Game.missile;
+using Strikeline.Game.targets;
 using static Strikeline.Game.scenes.UiKit;
 
 namespace Strikeline.Game.scenes;
@@ -96,7 +97,8 @@ public static class MissionHud
         info.OutlineColor = PanelEdge;
         hud.MissionInfo = info.GameObject;
         hud.MissionText = Label(info.GameObject, "MissionText", "TARGET 1", 44f, Accent, new Vector2(340f, 54f), new Vector2(0.5f, 0.62f), Vector2.Zero, bold: true);
-        Label(info.GameObject, "Goal", "DESTROY THE TARGET", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        var goal = Label(info.GameObject, "Goal", "", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        info.GameObject.AddComponent<MissionGoalText>().goalTxt = goal;
 
         var fuel = Panel(canvas, "FuelBar", new Vector2(620f, 74f), Vector2.Zero, new Vector2(36f, 36f), PanelDark, 22f, Vector2.Zero);
         hud.FuelBar = fuel.GameObject;
@@ -116,7 +118,7 @@ public static class MissionHud
         // R for refuel, so a player steering with the keys need not reach for the mouse.
         hud.RefuelTokenButton.Shortcut = Key.R;
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
-        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", "1 TOKEN", 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
+        hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", briefNotice.TokenPrice(1), 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
         hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
@@ -228,13 +230,14 @@ public static class MissionHud
         hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
         hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
             new ColorF(0f, 0f, 0f, 0.5f), Accent, LevelBar.Maximum);
-        var levelUp = Label(card, "LevelUpBanner", "LEVEL UP!", 60f, Hud, new Vector2(600f, 80f), new Vector2(0.5f, 0.44f), Vector2.Zero, bold: true);
-        levelUp.Alpha = 0f;
+        LevelUpBanner(card, hud);
 
         var anim = card.AddComponent<Animator>();
         anim.AddState("idle", new AnimationClip(0.01f));
-        anim.AddState("levelUp", AnimationClip.ScalePop("LevelRow/LevelBadge", 0.5f, 1.35f, 1f)
-            .With(AnimationClip.Fade("LevelUpBanner", 1f, 0f, 1.4f)));
+        // The badge swells and settles while the banner holds across the card, then fades.
+        anim.AddState("levelUp", AnimationClip.Keyframes("LevelRow/LevelBadge", VectorProperty.LocalScale,
+                new(0f, Vector3.One, Ease.OutQuad), new(0.35f, new Vector3(1.8f), Ease.InOutQuad), new(1.1f, new Vector3(1.2f), Ease.InOutQuad), new(2.8f, Vector3.One))
+            .Add(new AlphaTrack("LevelUpBanner", new(0f, 0f, Ease.OutQuad), new(0.25f, 1f), new(2.4f, 1f, Ease.InQuad), new(3f, 0f))));
         anim.DefaultState = "idle";
         anim.AddTransition("levelUp", "levelUp");
         hud.LevelEndAnim = anim;
@@ -268,6 +271,20 @@ public static class MissionHud
         Panel(disc.GameObject, "Inner", new Vector2(64f, 64f), s_centre, Vector2.Zero, new ColorF(1f, 1f, 1f, 0.22f), 32f);
         hud.MedalDisc = disc;
         hud.MedalName = Label(row, "MedalName", "GOLD", 28f, Text, new Vector2(220f, 40f), new Vector2(0.85f, 0.12f), Vector2.Zero, bold: true);
+    }
+
+    // Across the whole card, over the score and the bar, so a level-up cannot be missed.
+    private static void LevelUpBanner(GameObject card, MissionHudParts hud)
+    {
+        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 250f), new Vector2(0.5f, 0.45f), Vector2.Zero, Accent, 0f);
+        banner.Alpha = 0f;
+        var ink = new ColorF(0.15f, 0.08f, 0f);
+        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 96f, ink, new Vector2(960f, 110f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true, shadow: false);
+        var notice = banner.GameObject.AddComponent<LevelUpNotice>();
+        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 44f, ink, new Vector2(960f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true, shadow: false);
+        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 34f, Text, new Vector2(960f, 44f), new Vector2(0.5f, 0.13f), Vector2.Zero, bold: true).GameObject;
+        notice.newMissileLine.SetActive(false);
+        hud.LevelUpNotice = notice;
     }
 
     private static void FailedScreen(GameObject canvas, MissionHudParts hud)

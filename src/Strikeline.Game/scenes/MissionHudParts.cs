@@ -49,6 +49,7 @@ public sealed class MissionHudParts
     public UiButton NextButton = null!;
     public UiButton CompleteMenuButton = null!;
     public UiButton RetryButton = null!;
+    public LevelUpNotice LevelUpNotice = null!;
     public UiButton FailedMenuButton = null!;
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;

@@ -60,6 +60,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.mainCam = cam;
         gc.startAnim = opening;
         gc.levelEndUiAnim = hud.LevelEndAnim;
+        gc.levelUp_Ui = hud.LevelUpNotice;
         gc.missileHud = hud.MissileHud;
         gc.missileBody = missile.GameObject;
         gc.warningUi = hud.Warning;
@@ -115,11 +116,12 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         hud.PauseButton.GetComponent<UiButton>()!.OnClick = gc.pausePlay;
         hud.ResumeButton.OnClick = gc.pausePlay;
-        Action again = () => gc.loadMission(StrikelineGame.MissionScene);
+        Action again = () => gc.RetryMission(StrikelineGame.MissionScene);
+        Action next = () => gc.loadMission(StrikelineGame.MissionScene);
         Action menu = () => gc.loadMenu(StrikelineGame.MenuScene);
         hud.PauseRetryButton.OnClick = again;
         hud.PauseMenuButton.OnClick = menu;
-        hud.NextButton.OnClick = again;
+        hud.NextButton.OnClick = next;
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;

@@ -18,7 +18,7 @@ public class MenuScreenTests
     }
 
     [Fact]
-    public void A_first_launch_shows_level_0_an_empty_bar_target_0_no_tokens_missile_0_and_sound_off()
+    public void A_first_launch_shows_level_0_an_empty_bar_target_1_no_tokens_missile_0_and_sound_off()
     {
         var (run, menu) = Started();
         using var _ = run;
@@ -26,7 +26,8 @@ public class MenuScreenTests
         Assert.Equal("0", menu.levelBase_text.Text);
         Assert.Equal(0f, menu.levelSlider.Value);
         Assert.Equal(LevelBar.Maximum, menu.levelSlider.MaxValue);
-        Assert.Equal("TARGET 0", menu.targetVal_text.Text);
+        // The first mission is TARGET 1, as its own screen says.
+        Assert.Equal("TARGET 1", menu.targetVal_text.Text);
         Assert.Equal("0", menu.tokenVal_text.Text);
         Assert.Same(menu.missileSprites[0], SlotPicture(menu));
         Assert.True(menu.sfx_off.ActiveSelf);

@@ -90,6 +90,66 @@ public class LevelEndTests
         Assert.Equal(1, run.Sounds.Plays(gc.uiSources[1]));
     }
 
+    // The level reached, and whether a missile unlocks there (HORNET at 1, TRIDENT at 5; none at 4 or 6).
+    [Theory]
+    [InlineData(0, "LEVEL 1", true)]
+    [InlineData(3, "LEVEL 4", false)]
+    [InlineData(4, "LEVEL 5", true)]
+    [InlineData(5, "LEVEL 6", false)]
+    public void A_level_up_shows_its_banner_across_the_card_with_the_new_level_and_any_missile_it_unlocks(int level, string shown, bool newMissile)
+    {
+        using var run = MissionRun.Mission(saved: Saved(900f, level));
+        var gc = run.Get<gameController>();
+        var banner = run.Object("LevelUpBanner").GetComponent<Strikeline.Engine.Ui.UiImage>()!;
+        run.UntilFlight();
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        run.UntilFilling();
+        Assert.Equal(0f, banner.EffectiveAlpha);
+
+        Assert.True(run.Host.RunUntil(() => gc.levelValue == level + 1, 60));
+        run.Host.RunSeconds(0.5f);
+
+        Assert.True(banner.EffectiveAlpha > 0.9f);
+        Assert.Equal(shown, run.Object("LevelUpLevel").GetComponent<Strikeline.Engine.Ui.UiText>()!.Text);
+        Assert.Equal(newMissile, run.Object("NewMissileLine").ActiveSelf);
+        Assert.Equal("NEW MISSILE AVAILABLE", run.Object("NewMissileLine").GetComponent<Strikeline.Engine.Ui.UiText>()!.Text);
+        // The banner spans the card and lies over the score it celebrates.
+        var card = run.Object("CompleteCard").GetComponent<Strikeline.Engine.Ui.UiImage>()!.Rect;
+        Assert.Equal(card.Width, banner.Rect.Width, 1);
+        Assert.True(banner.Rect.Contains(run.Get<gameController>().scoreVal_txt.Rect.Center));
+        // The badge has grown.
+        Assert.True(run.Object("LevelBadge").Transform.LocalScale.X > 1.1f);
+        Assert.Equal(1, run.Sounds.Plays(gc.uiSources[1]));
+
+        run.Host.RunSeconds(3f);
+        Assert.Equal(0f, banner.EffectiveAlpha);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(300f)]
+    public void After_the_double_score_advert_the_total_shows_the_first_total_and_what_the_advert_paid(float bar)
+    {
+        using var run = MissionRun.Mission(saved: Saved(bar));
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        run.UntilFilling();
+        float first = float.Parse(gc.scoreVal_txt.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(run.Host.RunUntil(() => gc.rewardedX2.ActiveSelf, 200));
+        // The first filling overshoots, so the pending score alone would show less than twice the first.
+        Assert.True(run.Match.sliderScore < 0f);
+
+        Assert.True(run.World.Ui.PressButton("RewardedX2"));
+        Assert.True(run.Host.RunUntil(() => run.World.Ads.Screen is { Closable: true }, 2000));
+        run.Host.Frame(new Strikeline.Engine.Input.InputFrame { ButtonPresses = [Strikeline.Engine.Ads.AdvertScreen.CloseControlName] });
+        // The paid score fills the bar, then the offer goes and the total is shown again.
+        Assert.True(run.Host.RunUntil(() => !gc.rewardedX2.ActiveSelf, 200));
+
+        Assert.Equal(first, run.Match.doubleScorePaid);
+        Assert.Equal("+" + (2 * first).ToString(System.Globalization.CultureInfo.InvariantCulture), gc.scoreVal_txt.Text);
+    }
+
     [Fact]
     public void A_filling_that_ends_on_a_full_bar_saves_the_emptied_bar_with_the_level_up()
     {

@@ -17,6 +17,7 @@ public class TokenRefuelTests
         var gc = run.Get<gameController>();
         run.UntilFlight();
         Assert.Equal(1, run.Match.tokenCostRefuel);
+        Assert.Equal("1 TOKEN", gc.tokenCost_txt.Text);
 
         Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
         Assert.Equal(4, run.Store.GetInt(SavedKeys.Tokens));
@@ -26,14 +27,14 @@ public class TokenRefuelTests
         Assert.Equal(1, run.Match.tokenCostRefuel);
         run.Host.Run(35);
         Assert.Equal(2, run.Match.tokenCostRefuel);
-        Assert.Equal("2 TOKEN", gc.tokenCost_txt.Text);
+        Assert.Equal("2 TOKENS", gc.tokenCost_txt.Text);
 
         Assert.True(run.World.Ui.PressButton("RefuelTokenButton"));
         Assert.Equal(2, run.Store.GetInt(SavedKeys.Tokens));
         Assert.Equal("Refuel by Token || TOTAL: 2", run.Lines[^1]);
         run.Host.Run(65);
         Assert.Equal(4, run.Match.tokenCostRefuel);
-        Assert.Equal("4 TOKEN", gc.tokenCost_txt.Text);
+        Assert.Equal("4 TOKENS", gc.tokenCost_txt.Text);
     }
 
     [Fact]

@@ -157,7 +157,7 @@ internal static class MissileGeometry
                 new Vector2(c - s * 0.85f, s), new Vector2(c - s * 0.85f - c * 0.42f, s),
             },
             FinStyle.Delta => new[] { new Vector2(0f, -e), new Vector2(c, -e), new Vector2(-c * 0.06f, s) },
-            _ => new[] { new Vector2(0f, -e), new Vector2(c, -e), new Vector2(c * 0.36f, s), new Vector2(0f, s) },
+            FinStyle.Cropped => new[] { new Vector2(0f, -e), new Vector2(c, -e), new Vector2(c * 0.36f, s), new Vector2(0f, s) },
         };
     }
 
