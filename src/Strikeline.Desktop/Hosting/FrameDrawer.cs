@@ -143,8 +143,8 @@ public sealed class FrameDrawer : IDisposable
         _widgets.Draw(world, Renderer.Contents.Indicators);
         world.RunGui(_gui);
         if (world.Ads.Screen is { } advert) _advert.Draw(advert);
+        Notice?.Draw(world.Time.UnscaledTime, _fonts.Bold);
         _interface.End();
-        Notice?.Draw(world.Time.UnscaledTime);
         Rlgl.PopMatrix();
     }
 
