@@ -95,6 +95,10 @@ public sealed class SharedStateWriteAnalyzer : DiagnosticAnalyzer
                 case IAssignmentOperation assignment when assignment.Target == at:
                 case IIncrementOrDecrementOperation:
                     return Write.Direct;
+                // A writable alias (ref var x = ref s.f; ref-returning s.f) writes through later.
+                case IVariableInitializerOperation initializer when initializer.Parent is IVariableDeclaratorOperation { Symbol.RefKind: RefKind.Ref }:
+                case IReturnOperation when IsRefReturn(at):
+                    return Write.Direct;
                 case IArgumentOperation argument when argument.Parameter?.RefKind is RefKind.Ref or RefKind.Out:
                     door = (argument.Parent as IInvocationOperation)?.TargetMethod.ContainingType;
                     return door is null ? Write.Direct : Write.ThroughDoor;
@@ -111,6 +115,10 @@ public sealed class SharedStateWriteAnalyzer : DiagnosticAnalyzer
             }
         }
     }
+
+    /// <summary>Whether <paramref name="at"/> is returned from a member that hands out a writable reference.</summary>
+    private static bool IsRefReturn(IOperation at) =>
+        at.SemanticModel?.GetEnclosingSymbol(at.Syntax.SpanStart) is IMethodSymbol { RefKind: RefKind.Ref } or IPropertySymbol { RefKind: RefKind.Ref };
 
     private static ImmutableArray<INamedTypeSymbol> Owners(IFieldSymbol field)
     {

@@ -41,6 +41,7 @@ public class SharedStateWriteAnalyzerTests
     [InlineData("Door.Set(ref s.crashed, true);")]
     [InlineData("var t = new Shared { crashed = true };")]
     [InlineData("System.Action a = () => s.crashed = true;")]
+    [InlineData("ref bool alias = ref s.crashed; alias = true;")]
     public void A_write_from_a_type_that_is_no_owner_is_an_error(string write)
     {
         var found = AnalyzerRun.Diagnostics(Writer("Stranger", write));
@@ -73,6 +74,17 @@ public class SharedStateWriteAnalyzerTests
     }
 
     [Fact]
+    public void Handing_out_a_writable_reference_counts_as_a_write()
+    {
+        string source = State + """
+
+            public class Stranger { public ref bool Crashed(Shared s) => ref s.crashed; }
+            """;
+
+        Assert.Equal(SharedStateWriteAnalyzer.WriteId, Assert.Single(AnalyzerRun.Diagnostics(source)).Id);
+    }
+
+    [Fact]
     public void A_type_nested_in_an_owner_writes_as_the_owner()
     {
         string source = State + """
@@ -92,6 +104,7 @@ public class SharedStateWriteAnalyzerTests
     [InlineData("var copy = s.stick; copy.X = 3f;")]
     [InlineData("In(in s.exSpeed);")]
     [InlineData("string n = nameof(s.crashed);")]
+    [InlineData("ref readonly bool alias = ref s.crashed;")]
     public void Any_type_reads_freely(string read)
     {
         string source = Writer("Stranger", read) + """

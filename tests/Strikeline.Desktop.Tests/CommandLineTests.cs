@@ -1,3 +1,4 @@
+using Strikeline.Desktop.Tests.Support;
 using Strikeline.Game;
 
 namespace Strikeline.Desktop.Tests;
@@ -138,12 +139,7 @@ public class CommandLineTests
         Assert.Equal("", stderr.ToString());
     }
 
-    // The one place the version is set, found above the test's own folder.
-    private static string RepositoryVersion()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent ?? throw new FileNotFoundException("Directory.Build.props");
-        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
-        return props.Descendants("Version").Single().Value;
-    }
+    // The one place the version is set.
+    private static string RepositoryVersion() =>
+        System.Xml.Linq.XDocument.Load(RepositoryFolder.Path("Directory.Build.props")).Descendants("Version").Single().Value;
 }

@@ -1,20 +1,14 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Strikeline.Desktop.Tests.Support;
 
 namespace Strikeline.Desktop.Tests;
 
 /// <summary>The bash completion file that the install puts under the prefix, asking the built program.</summary>
+[SupportedOSPlatform("linux")]
 public class ShellCompletionTests
 {
-    private static string CompletionFile
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!Directory.Exists(Path.Combine(dir.FullName, "packaging"))) dir = dir.Parent ?? throw new DirectoryNotFoundException("packaging");
-            return Path.Combine(dir.FullName, "packaging", "root", "share", "bash-completion", "completions", "strikeline");
-        }
-    }
+    private static string CompletionFile => RepositoryFolder.Path("packaging", "root", "share", "bash-completion", "completions", "strikeline");
 
     // The words on the line as bash splits them (it splits at '='), the last being the one completed.
     public static TheoryData<string[], string[]> Lines => new()

@@ -16,6 +16,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _spare = new();
     private bool _paused;
+    private bool _musicPaused;
     private bool _disposed;
 
     private RaylibAudioBackend() { }
@@ -55,7 +56,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(voice.Sound, volume);
         Raylib.SetSoundPitch(voice.Sound, pitch);
         Raylib.PlaySound(voice.Sound);
-        if (_paused) Raylib.PauseSound(voice.Sound);
+        if (IsPaused(voice)) Raylib.PauseSound(voice.Sound);
     }
 
     /// <inheritdoc />
@@ -66,28 +67,32 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <inheritdoc />
-    public void SetPaused(bool paused)
+    public void SetPaused(bool effects, bool music)
     {
-        _paused = paused;
+        _paused = effects;
+        _musicPaused = music;
         foreach (var voice in _voices)
         {
-            if (paused) Raylib.PauseSound(voice.Sound);
+            if (IsPaused(voice)) Raylib.PauseSound(voice.Sound);
             else Raylib.ResumeSound(voice.Sound);
         }
     }
 
+    private bool IsPaused(Voice voice) => voice.Source.Channel == AudioChannel.Music ? _musicPaused : _paused;
+
     /// <inheritdoc />
     public void Update()
     {
-        // A paused sound reads as not playing; replaying it would undo the pause.
-        if (_paused) return;
         for (int i = 0; i < _voices.Count; i++)
         {
             var voice = _voices[i];
+            // A paused sound reads as not playing; replaying it would undo the pause.
+            if (IsPaused(voice)) continue;
             var source = voice.Source;
-            if (source.Volume != voice.Volume)
+            float volume = source.AudibleVolume;
+            if (volume != voice.Volume)
             {
-                voice.Volume = source.Volume;
+                voice.Volume = volume;
                 Raylib.SetSoundVolume(voice.Sound, voice.Volume);
             }
             if (source.Pitch != voice.Pitch)

@@ -38,6 +38,12 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The mix the source plays in; effects unless set.</summary>
+    public AudioChannel Channel { get; set; }
+
+    /// <summary>The loudness as heard: <see cref="Volume"/> times its channel's volume (and the music's ducking).</summary>
+    public float AudibleVolume => _volume * (_system?.Gain(Channel) ?? 1f);
+
     /// <summary>Start over at the clip's end instead of stopping.</summary>
     public bool Loop { get; set; }
 

@@ -8,10 +8,23 @@ public sealed class AudioSystem
     private bool _paused;
     private bool _covered;
     private ClipLibrary _clips = new([]);
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _duck = 1f;
+
+    /// <summary>The music's share of its volume while an effect sounds.</summary>
+    public const float DuckLevel = 0.4f;
+
+    // How fast the music makes room (per second of its share) and comes back.
+    private const float DuckAttack = 6f;
+    private const float DuckRelease = 0.8f;
 
     internal AudioSystem(World world) => _ = world;
 
-    /// <summary>Silences every source at once while true; paused sources keep their place and stay playing.</summary>
+    /// <summary>
+    /// Silences every effect at once while true; paused sources keep their place and stay
+    /// playing. The music plays on: it has a switch of its own.
+    /// </summary>
     public bool Paused
     {
         get => _paused;
@@ -19,7 +32,7 @@ public sealed class AudioSystem
         {
             if (_paused == value) return;
             _paused = value;
-            _backend.SetPaused(_paused || _covered);
+            PushPause(_backend);
         }
     }
 
@@ -31,7 +44,7 @@ public sealed class AudioSystem
         {
             if (_covered == value) return;
             _covered = value;
-            _backend.SetPaused(_paused || _covered);
+            PushPause(_backend);
         }
     }
 
@@ -49,11 +62,31 @@ public sealed class AudioSystem
             for (int i = 0; i < _sources.Count; i++)
                 if (_sources[i].IsPlaying) _backend.Stop(_sources[i]);
             _backend = value;
-            value.SetPaused(_paused || _covered);
+            PushPause(value);
             for (int i = 0; i < _sources.Count; i++)
                 if (_sources[i] is { IsPlaying: true, Clip: { } clip } s) StartVoice(s, clip);
         }
     }
+
+    /// <summary>The volume 0..1 of every effect.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume 0..1 of the music, before its ducking.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The music's share of its volume just now: 1, or down toward <see cref="DuckLevel"/> while a one-shot effect sounds.</summary>
+    public float MusicDuck => _duck;
+
+    /// <summary>What a source's own volume is multiplied by in <paramref name="channel"/>.</summary>
+    public float Gain(AudioChannel channel) => channel == AudioChannel.Music ? _musicVolume * _duck : _effectsVolume;
 
     /// <summary>The clips sources play, by name; empty until the game installs its own.</summary>
     public ClipLibrary Clips
@@ -82,17 +115,27 @@ public sealed class AudioSystem
     }
 
     internal void StartVoice(AudioSource source, AudioClip clip) =>
-        _backend.Play(source, clip, source.Loop, source.Volume, source.Pitch);
+        _backend.Play(source, clip, source.Loop, source.AudibleVolume, source.Pitch);
+
+    private void PushPause(IAudioBackend backend) => backend.SetPaused(_paused || _covered, _covered);
 
     internal void StopVoice(AudioSource source) => _backend.Stop(source);
 
     internal void Advance(float unscaledDt)
     {
-        if (!_paused)
+        bool effectSounds = false;
+        for (int i = 0; i < _sources.Count; i++)
         {
-            for (int i = 0; i < _sources.Count; i++)
-                if (_sources[i].AdvanceToEnd(unscaledDt)) _backend.Stop(_sources[i]);
+            var source = _sources[i];
+            bool music = source.Channel == AudioChannel.Music;
+            if (_paused && !music) continue;
+            if (source.AdvanceToEnd(unscaledDt)) _backend.Stop(source);
+            // A loop (the engine's hum) is a bed the music sits on; a one-shot is what it makes room for.
+            if (!music && source.IsPlaying && !source.Loop) effectSounds = true;
         }
+        float target = effectSounds ? DuckLevel : 1f;
+        float rate = target < _duck ? DuckAttack : DuckRelease;
+        _duck = _duck < target ? System.Math.Min(target, _duck + rate * unscaledDt) : System.Math.Max(target, _duck - rate * unscaledDt);
         _backend.Update();
     }
 }

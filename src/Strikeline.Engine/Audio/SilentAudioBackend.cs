@@ -13,7 +13,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(AudioSource source) { }
 
     /// <inheritdoc />
-    public void SetPaused(bool paused) { }
+    public void SetPaused(bool effects, bool music) { }
 
     /// <inheritdoc />
     public void Update() { }

@@ -15,6 +15,17 @@ public static class SavedKeys
     public const string TokenCoolDown = "tokenCoolDown";
     public const string CountdownVal = "countdownVal";
 
+    // Settings beside "sfx" (see GameSettings for their defaults and ranges).
+    public const string SfxVolume = "sfxVolume";
+    public const string MusicVolume = "musicVolume";
+    public const string Music = "music";
+    public const string SteerSensitivity = "steerSensitivity";
+    public const string InvertSteer = "invertSteer";
+    public const string FullScreen = "fullscreen";
+
+    /// <summary>1 once the player has struck a target: the first mission's teaching cues are not shown again.</summary>
+    public const string TaughtFlight = "taughtFlight";
+
     // Records: counters of every mission's outcome, and the best strike time per target kind (absent: none yet).
     public const string Strikes = "strikes";
     public const string MissionsFlown = "missionsFlown";

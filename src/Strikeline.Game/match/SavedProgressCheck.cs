@@ -23,11 +23,13 @@ public static class SavedProgressCheck
         SavedKeys.Mission, SavedKeys.Level, SavedKeys.Tokens, SavedKeys.Sfx, SavedKeys.LastSelectedMissile, SavedKeys.TokenCoolDown,
         .. Enumerable.Range(0, MissileCatalogue.Count).Select(SavedKeys.Missile),
         .. s_recordCounters,
+        SavedKeys.Music, SavedKeys.InvertSteer, SavedKeys.FullScreen, SavedKeys.TaughtFlight,
     ];
 
     private static readonly string[] s_bestTimes = TargetKinds.All.Select(SavedKeys.BestTime).ToArray();
 
-    private static readonly string[] s_floatKeys = [SavedKeys.SliderScore, SavedKeys.CountdownVal, .. s_bestTimes];
+    private static readonly string[] s_floatKeys =
+        [SavedKeys.SliderScore, SavedKeys.CountdownVal, .. s_bestTimes, SavedKeys.SfxVolume, SavedKeys.MusicVolume, SavedKeys.SteerSensitivity];
 
     /// <summary>Checks and corrects the saved progress in <paramref name="store"/>.</summary>
     public static void Run(IProgressStore store, Log log)
@@ -43,6 +45,9 @@ public static class SavedProgressCheck
         foreach (string key in s_recordCounters) Within(store, log, key, 0, int.MaxValue);
         // 0 reads as no best time yet.
         foreach (string key in s_bestTimes) Within(store, log, key, 0f, float.MaxValue);
+        Within(store, log, SavedKeys.SfxVolume, 0f, 1f);
+        Within(store, log, SavedKeys.MusicVolume, 0f, 1f);
+        Within(store, log, SavedKeys.SteerSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity);
     }
 
     private static void AnInt(IProgressStore store, Log log, string key)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.content.catalogue;
+using Strikeline.Game.content.sound;
 using Strikeline.Game.content.ui;
 using Strikeline.Game.menu;
 
@@ -21,7 +22,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     public IEnumerable<float> Build(Scene scene)
     {
         scene.Look = new SceneLook { Background = new ColorF(0.08f, 0.09f, 0.12f) };
-        var menu = scene.Create("MenuManager").AddComponent<menuManager>();
+        var manager = scene.Create("MenuManager");
+        var menu = manager.AddComponent<menuManager>();
+        SoundKit.Music(manager, ClipNames.MenuMusic);
         for (int i = 0; i < MissileCatalogue.Count; i++) menu.missileSprites.Add(UiTextures.MissilePicture(i));
         yield return 0.3f;
 

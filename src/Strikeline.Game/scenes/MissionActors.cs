@@ -66,6 +66,10 @@ public static class MissionActors
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.Boost, volume: 0.8f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.5f));
         mc.missileSources.Add(SoundKit.Source(missile, ClipNames.RadarLock, loop: true, volume: 0.3f));
+        var tones = missile.AddComponent<WarningTones>();
+        tones.lockTone = SoundKit.Source(missile, ClipNames.LockOn, loop: true, volume: 0.4f);
+        tones.lowFuelTone = SoundKit.Source(missile, ClipNames.LowFuel, loop: true, volume: 0.45f);
+        tones.hitAlarm = SoundKit.Source(missile, ClipNames.HitAlarm, volume: 0.55f);
         foreach (var clip in new[] { ClipNames.ExplosionSmall, ClipNames.ExplosionMedium, ClipNames.ExplosionLarge, ClipNames.ExplosionHeavy })
             mc.explosionSources.Add(SoundKit.Source(missile, clip));
 

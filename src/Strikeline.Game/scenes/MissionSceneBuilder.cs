@@ -96,6 +96,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.LevelUp));
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
+        SoundKit.Music(manager, ClipNames.MissionMusic);
         var records = manager.AddComponent<missionRecords>();
         records.medalBadge = hud.MedalRow;
         records.medalDisc = hud.MedalDisc;

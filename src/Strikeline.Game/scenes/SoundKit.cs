@@ -1,5 +1,6 @@
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Scenes;
+using Strikeline.Game.match;
 
 namespace Strikeline.Game.scenes;
 
@@ -15,5 +16,15 @@ public static class SoundKit
         s.Volume = volume;
         s.PlayOnAwake = playOnAwake;
         return s;
+    }
+
+    /// <summary>The scene's music on <paramref name="owner"/>, played by its <see cref="SoundMix"/> while the music is switched on.</summary>
+    public static SoundMix Music(GameObject owner, string clip)
+    {
+        var source = Source(owner, clip, loop: true, volume: 0.55f);
+        source.Channel = AudioChannel.Music;
+        var mix = owner.AddComponent<SoundMix>();
+        mix.music = source;
+        return mix;
     }
 }

@@ -16,7 +16,8 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public void Stop(AudioSource source) => Calls.Add($"stop {source.Name}");
 
-    public void SetPaused(bool paused) => Calls.Add(paused ? "pause" : "resume");
+    public void SetPaused(bool effects, bool music) =>
+        Calls.Add((effects, music) switch { (true, true) => "pause all", (true, false) => "pause", (false, true) => "pause music", _ => "resume" });
 
     public void Update() => Updates++;
 }

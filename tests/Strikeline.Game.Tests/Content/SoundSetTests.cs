@@ -54,6 +54,11 @@ public sealed class SoundSetTests
     [InlineData(ClipNames.TargetHum, 1f, 4f)]
     [InlineData(ClipNames.HelicopterRotor, 1f, 4f)]
     [InlineData(ClipNames.JetFlyby, 2f, 5f)]
+    [InlineData(ClipNames.MenuMusic, 12f, 30f)]
+    [InlineData(ClipNames.MissionMusic, 10f, 30f)]
+    [InlineData(ClipNames.LockOn, 0.1f, 0.5f)]
+    [InlineData(ClipNames.LowFuel, 0.6f, 2f)]
+    [InlineData(ClipNames.HitAlarm, 0.2f, 1f)]
     public void Clip_lengths_suit_their_use(string name, float shortest, float longest)
     {
         Assert.InRange(s_clips[name].Length, shortest - 0.001f, longest + 0.001f);

@@ -17,7 +17,7 @@ public sealed class SoundLog : IAudioBackend
 
     public void Stop(AudioSource source) { }
 
-    public void SetPaused(bool paused) { }
+    public void SetPaused(bool effects, bool music) { }
 
     public void Update() { }
 }

@@ -126,6 +126,11 @@ public class SavedValuesTests
     [InlineData(SavedKeys.SliderScore, 640f, 640f)]
     [InlineData("bestTime_vehicle", -4f, 0f)]
     [InlineData("bestTime_ground", 18.5f, 18.5f)]
+    [InlineData(SavedKeys.MusicVolume, 3f, 1f)]
+    [InlineData(SavedKeys.SfxVolume, -0.5f, 0f)]
+    [InlineData(SavedKeys.SteerSensitivity, 9f, 2f)]
+    [InlineData(SavedKeys.SteerSensitivity, 0.1f, 0.5f)]
+    [InlineData(SavedKeys.SteerSensitivity, 1.5f, 1.5f)]
     public void Out_of_range_floats_are_clamped(string key, float saved, float used)
     {
         var log = Engine.Logging.Log.Capturing();

@@ -48,18 +48,40 @@ public static class ClipNames
     /// <summary>A jet passing overhead.</summary>
     public const string JetFlyby = "jet_flyby";
 
+    /// <summary>The menu's music (loops).</summary>
+    public const string MenuMusic = "music_menu";
+
+    /// <summary>The mission's music (loops).</summary>
+    public const string MissionMusic = "music_mission";
+
+    /// <summary>A quick high pulse while a gun site's radar holds the missile locked (loops).</summary>
+    public const string LockOn = "lock_on";
+
+    /// <summary>A slow falling two-tone while the tank runs low (loops).</summary>
+    public const string LowFuel = "low_fuel";
+
+    /// <summary>A harsh falling alarm when a round strikes the missile.</summary>
+    public const string HitAlarm = "hit_alarm";
+
     /// <summary>The four explosions, from shortest to longest.</summary>
     public static IReadOnlyList<string> Explosions { get; } =
         [ExplosionSmall, ExplosionMedium, ExplosionLarge, ExplosionHeavy];
 
     /// <summary>The clips made to loop seamlessly.</summary>
     public static IReadOnlyList<string> Loops { get; } =
-        [EngineHum, GunFire, RadarLock, BarFill, TargetHum, HelicopterRotor];
+        [EngineHum, GunFire, RadarLock, BarFill, TargetHum, HelicopterRotor, MenuMusic, MissionMusic, LockOn, LowFuel];
+
+    /// <summary>The music loops.</summary>
+    public static IReadOnlyList<string> Music { get; } = [MenuMusic, MissionMusic];
+
+    /// <summary>The warning tones the flight plays over the effects.</summary>
+    public static IReadOnlyList<string> Tones { get; } = [LockOn, LowFuel, HitAlarm];
 
     /// <summary>Every clip name.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         EngineHum, Boost, ExplosionSmall, ExplosionMedium, ExplosionLarge, ExplosionHeavy, GunFire,
         RadarLock, BarFill, LevelUp, Crash, UiClick, TargetHum, HelicopterRotor, JetFlyby,
+        MenuMusic, MissionMusic, LockOn, LowFuel, HitAlarm,
     ];
 }

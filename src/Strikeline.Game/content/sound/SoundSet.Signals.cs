@@ -53,6 +53,42 @@ public static partial class SoundSet
         return Finish(ClipNames.RadarLock, s, Rate);
     }
 
+    /// <summary>The lock-on tone: two quick 2.2 kHz pulses in 0.24 s, looped while a radar holds the missile.</summary>
+    public static AudioClip LockOn()
+    {
+        var s = new float[Samples(0.24f, Rate)];
+        Beep(s, Rate, 0.01f, 0.05f, 2200f, 1f);
+        Beep(s, Rate, 0.13f, 0.05f, 2200f, 1f);
+        return Finish(ClipNames.LockOn, s, Rate);
+    }
+
+    /// <summary>The low-fuel tone: 880 Hz falling to 660 Hz, then a rest; a 1.2 s loop.</summary>
+    public static AudioClip LowFuel()
+    {
+        var s = new float[Samples(1.2f, Rate)];
+        Beep(s, Rate, 0.02f, 0.18f, 880f, 1f);
+        Beep(s, Rate, 0.24f, 0.24f, 660f, 1f);
+        return Finish(ClipNames.LowFuel, s, Rate);
+    }
+
+    /// <summary>The hit alarm: a buzzing sweep from 1.3 kHz down to 500 Hz over a crackle; 0.5 s.</summary>
+    public static AudioClip HitAlarm()
+    {
+        var s = new float[Samples(0.5f, Rate)];
+        var noise = new SynthNoise(0xA1A2);
+        float phase = 0f;
+        for (int j = 0; j < s.Length; j++)
+        {
+            float t = j / (float)Rate;
+            float hz = 500f + 800f * MathF.Exp(-t / 0.15f);
+            phase += hz / Rate;
+            float buzz = phase - MathF.Floor(phase) < 0.5f ? 1f : -1f;
+            s[j] = (0.7f * buzz + 0.3f * noise.Next()) * Strike(t, 0.003f, 0.14f);
+        }
+        FadeOut(s, Samples(0.01f, Rate));
+        return Finish(ClipNames.HitAlarm, s, Rate);
+    }
+
     /// <summary>Three bright ticks in 0.3 s, looped while a bar fills.</summary>
     public static AudioClip BarFill()
     {

@@ -22,5 +22,6 @@ public static partial class SoundSet
     [
         EngineHum(), Boost(), Explosion(0), Explosion(1), Explosion(2), Explosion(3), GunFire(),
         RadarLock(), BarFill(), LevelUp(), Crash(), UiClick(), TargetHum(), HelicopterRotor(), JetFlyby(),
+        MenuMusic(), MissionMusic(), LockOn(), LowFuel(), HitAlarm(),
     ]);
 }
