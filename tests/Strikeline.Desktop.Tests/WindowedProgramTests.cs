@@ -28,15 +28,30 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
     public void A_display_that_goes_away_after_the_check_gives_one_line_and_exit_code_1_not_a_crash()
     {
         using var dir = new TempFolder();
-        using var gone = new OneConnectionDisplay(display.Display.Name);
+        using var gone = new RelayDisplay(display.Display.Name, connections: 1);
 
         var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.File("data")], environment: new Dictionary<string, string> { ["DISPLAY"] = gone.Name });
 
-        Assert.True(gone.Used, "the program's own check never connected");
+        Assert.True(gone.Connections == 1, "the program's own check never connected");
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
         Assert.Equal([$"the window cannot be opened: X11: Failed to open display {gone.Name} (--headless runs without one)"],
             r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains($"the window cannot be opened: X11: Failed to open display {gone.Name}", File.ReadAllText(Path.Combine(dir.File("data"), "strikeline.log")));
+    }
+
+    [DisplayFact]
+    public void The_display_checks_connection_stays_open_until_the_window_has_its_own()
+    {
+        // An X server without -noreset resets when its last client leaves, and refuses the next
+        // connection while it does: the window's must not find the server without clients.
+        using var dir = new TempFolder();
+        using var relay = new RelayDisplay(display.Display.Name, connections: 8);
+
+        var r = ProgramRunner.Run(["--frames", "5", "--data-dir", dir.File("data")], environment: new Dictionary<string, string> { ["DISPLAY"] = relay.Name });
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
+        Assert.True(relay.Connections >= 2, $"{relay.Connections} connections");
+        Assert.True(relay.Overlapped, "the window connected after the check had let go of the display");
     }
 
     [DisplayFact]

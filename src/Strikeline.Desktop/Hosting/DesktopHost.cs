@@ -49,7 +49,7 @@ public sealed class DesktopHost
     public int Run(Func<(World World, InputFeed Feed)> start)
     {
         var log = _log;
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.Hold(out var display) is { } problem)
         {
             log.Error($"the window cannot be opened: {problem} (--headless runs without one)");
             return 1;
@@ -64,6 +64,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(WindowConfig.Flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Strikeline");
         RaylibLog.PlatformFailed = null;
+        display?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is a display available? --headless runs without one)");

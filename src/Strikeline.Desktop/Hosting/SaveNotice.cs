@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Strikeline.Desktop.Ui;
 using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Ui;
 
 namespace Strikeline.Desktop.Hosting;
 
@@ -11,7 +13,9 @@ namespace Strikeline.Desktop.Hosting;
 public sealed class SaveNotice
 {
     private const double ShownSeconds = 5.0;
-    private const int TextSize = 32;
+    private const float TextSize = 30f;
+    private const float Margin = 18f;
+    private const float Top = 8f;
 
     private string? _text;
     private bool _fresh;
@@ -25,10 +29,11 @@ public sealed class SaveNotice
     }
 
     /// <summary>
-    /// Draws the notice in logical coordinates while it is due; <paramref name="now"/> is the run's
-    /// unscaled game time, so a paused game counts it down too and a replay shows it on the same frames.
+    /// Draws the notice in <paramref name="face"/> on the logical screen while it is due;
+    /// <paramref name="now"/> is the run's unscaled game time, so a paused game counts it down too
+    /// and a replay shows it on the same frames.
     /// </summary>
-    public void Draw(double now)
+    public void Draw(double now, FontFace face)
     {
         if (_text is null) return;
         if (_fresh)
@@ -41,9 +46,10 @@ public sealed class SaveNotice
             _text = null;
             return;
         }
-        int width = Raylib.MeasureText(_text, TextSize);
-        int x = (int)(Screen.Width - width) / 2, y = 16;
-        Raylib.DrawRectangle(x - 16, y - 10, width + 32, TextSize + 20, new Color(120, 20, 20, 230));
-        Raylib.DrawText(_text, x, y, TextSize, Color.White);
+        float width = face.Measure(_text, TextSize) + 2f * Margin, height = TextSize + Margin;
+        // Rows from the bottom, as the interface places rectangles.
+        var banner = new ScreenRect((Screen.Width - width) / 2f, Screen.Height - Top - height, width, height);
+        Raylib.DrawRectangle((int)banner.X, (int)Top, (int)width, (int)height, new Color(120, 20, 20, 230));
+        TextPainter.Draw(face, _text, TextSize, new ColorF(1f, 1f, 1f), TextAnchor.Center, banner);
     }
 }
