@@ -40,6 +40,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         MissionActors.Target(scene);
         MissionTraffic.Build(scene);
         var (label, brackets) = MissionGuidance.Build(scene, missile.GameObject, cam);
+        brackets.GetComponent<targetIndicator>()!.pausePanel = hud.PausePanel;
         var indicator = MissionActors.Indicator(scene, cam, hud, label.Transform);
         manager.AddComponent<flightOverlays>().overlays.AddRange([alt.GameObject, clock.GameObject, label, brackets, indicator]);
         yield return 0.85f;
