@@ -190,6 +190,13 @@ public static class MissionHud
         Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), s_centre, Vector2.Zero, PanelDark, 42f);
         Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), s_centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;
+        // Where the hint was, once the first tap has taken it away.
+        var cue = Group(hud.MissileHud, "FlightCue", new Vector2(1000f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        var cueBack = Panel(cue.GameObject, "FlightCueBack", new Vector2(1000f, 84f), s_centre, Vector2.Zero, PanelDark, 42f);
+        cueBack.OutlineWidth = 3f;
+        cueBack.OutlineColor = Hud.WithAlpha(0.6f);
+        hud.CueText = Label(cue.GameObject, "FlightCueText", "", 36f, Text, new Vector2(960f, 70f), s_centre, Vector2.Zero, bold: true);
+        hud.Cue = cue.GameObject;
 
     }
 

@@ -102,6 +102,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
         SoundKit.Music(manager, ClipNames.MissionMusic);
+        var teacher = manager.AddComponent<FlightTeacher>();
+        teacher.cuePanel = hud.Cue;
+        teacher.cueTxt = hud.CueText;
         var records = manager.AddComponent<missionRecords>();
         records.medalBadge = hud.MedalRow;
         records.medalDisc = hud.MedalDisc;
