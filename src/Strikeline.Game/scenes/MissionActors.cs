@@ -187,7 +187,7 @@ public static class MissionActors
         caption.Transform.LocalPosition = new Vector3(0f, 0.17f, 0f);
         var captionText = caption.AddComponent<TextMesh3D>();
         captionText.Text = "TIME";
-        captionText.CharacterSize = 0.07f;
+        captionText.CharacterSize = 0.09f;
         captionText.Anchor = TextAnchor.Right;
         captionText.Color = UiKit.TextDim;
         // Dim and small, it is lost over bright sand without one.

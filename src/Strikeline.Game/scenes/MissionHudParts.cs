@@ -14,6 +14,8 @@ public sealed class MissionHudParts
     public GameObject Warning = null!;
     public UiText Countdown = null!;
     public GameObject Tutorial = null!;
+    public GameObject Cue = null!;
+    public UiText CueText = null!;
     public GameObject Joystick = null!;
     public GameObject LockIndicator = null!;
     public GameObject MissionInfo = null!;
