@@ -45,6 +45,7 @@ public static class MissionActors
             model.AddComponent<missileAnim_manager>();
             select.missilePrefabs.Add(model);
             select.missileFlights.Add(MissileCatalogue.Get(i).Flight);
+            select.missileWarheads.Add(MissileCatalogue.Get(i).Warhead);
         }
 
         var hitSpark = Effects.HitSpark();
