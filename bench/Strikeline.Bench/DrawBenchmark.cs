@@ -24,7 +24,17 @@ public static class DrawBenchmark
 {
     private const int Seed = 4;
 
-    /// <summary>Runs the 1280 × 720 and 1920 × 1080 windows.</summary>
+    // Window sizes, with the goals each is held to: frames per second in flight and the game's
+    // speed over the bare loop's; the smallest shows where the fixed costs of a frame lie.
+    private static readonly (int Width, int Height, double? Fps, double? Ratio, double? P99)[] Sizes =
+    [
+        (640, 360, null, null, null),
+        (1280, 720, 60, 1.15, null),
+        (1920, 1080, 90, 1.15, 14),
+        (2560, 1440, 60, 1.15, null),
+    ];
+
+    /// <summary>Runs every window size, each in its own process.</summary>
     public static void Run(Report report, bool quick)
     {
         if (BenchDisplay.Ensure() is { } why)
@@ -33,21 +43,24 @@ public static class DrawBenchmark
             return;
         }
         int frames = quick ? 300 : 900;
-        foreach (var (w, h) in ((int, int)[])[(1280, 720), (1920, 1080)])
+        foreach (var (w, h, fps, ratio, p99) in Sizes)
         {
             var f = ChildProcess.RunSelf("draw", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture),
                 frames.ToString(CultureInfo.InvariantCulture));
             string size = h.ToString(CultureInfo.InvariantCulture) + "p";
             var figures = new List<Figure>
             {
-                new($"draw-{size}-fps", f["game"], "fps", h == 720 ? 60 : null, AtMost: false),
+                new($"draw-{size}-fps", f["game"], "fps", fps, AtMost: false),
                 new($"draw-{size}-bare-fps", f["bare"], "fps"),
-                new($"draw-{size}-ratio", f["ratio"], "of bare", 0.9, AtMost: false),
+                new($"draw-{size}-ratio", f["ratio"], "of bare", ratio, AtMost: false),
+                new($"draw-{size}-frame-p99", f["p99"], "ms", p99),
                 new($"draw-{size}-calls", f["calls"], "per frame", 300),
                 new($"draw-{size}-triangles", f["triangles"], "per frame"),
+                new($"draw-{size}-bare-triangles", f["bare-triangles"], "per frame"),
             };
             report.Table($"draw {w}x{h}", $"{frames} frames of flight, seed {Seed}, software OpenGL under the virtual display", figures,
                 [$"ratio: the median over blocks of {Block} frames of the bare loop's time over the game's along the same stretch",
+                 "frame-p99: the game's whole window frame (drawing, the next frame's logic, the swap) that 99 in 100 stay within",
                  "calls: 3D meshes drawn plus the batches of lines, texts and particles; triangles: of the meshes"]);
         }
     }
@@ -72,6 +85,7 @@ public static class DrawBenchmark
             var path = new List<CameraPose>(Block);
             var counts = new Samples();
             var triangles = new Samples();
+            var frameTimes = new Samples();
             run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
             for (int i = 0; i < 60; i++) GameFrame(run, drawer, null);
             bare.Warm(drawer.Renderer, CameraPose.Of(drawer.Renderer));
@@ -86,7 +100,9 @@ public static class DrawBenchmark
                 TimeSpan game = default;
                 for (int i = 0; i < Block && drawn + path.Count < frames && !run.Over; i++)
                 {
-                    game += GameFrame(run, drawer, path);
+                    var spent = GameFrame(run, drawer, path);
+                    game += spent;
+                    frameTimes.Add(spent.TotalMilliseconds);
                     counts.Add(drawer.Renderer.DrawCalls);
                     triangles.Add(drawer.Renderer.DrawnTriangles);
                 }
@@ -99,8 +115,10 @@ public static class DrawBenchmark
             ChildProcess.Report("game", drawn / gameTime.TotalSeconds);
             ChildProcess.Report("bare", drawn / bareTime.TotalSeconds);
             ChildProcess.Report("ratio", ratios.Median);
+            ChildProcess.Report("p99", frameTimes.P99);
             ChildProcess.Report("calls", counts.Median);
             ChildProcess.Report("triangles", triangles.Median);
+            ChildProcess.Report("bare-triangles", bare.Triangles.Median);
             return 0;
         }
         finally
@@ -153,6 +171,9 @@ public static class DrawBenchmark
         private readonly LitShader _lit = new();
         private readonly RasterHandoff _handoff = new();
 
+        // Triangles of each timed frame.
+        public Samples Triangles { get; } = new();
+
         // A few untimed frames, so uploads and shader warm-up stay out of the figures.
         public void Warm(Renderer renderer, CameraPose? pose)
         {
@@ -165,7 +186,7 @@ public static class DrawBenchmark
         {
             Collect(renderer);
             long start = Stopwatch.GetTimestamp();
-            foreach (var p in path) Frame(p);
+            foreach (var p in path) Triangles.Add(Frame(p));
             return Stopwatch.GetElapsedTime(start);
         }
 
@@ -182,8 +203,10 @@ public static class DrawBenchmark
             }
         }
 
-        private void Frame(CameraPose p)
+        // Draws one frame; returns the triangles drawn.
+        private int Frame(CameraPose p)
         {
+            int triangles = 0;
             float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
             var eye = GlSpace.Mirror(p.Position);
             var forward = GlSpace.Mirror(p.Forward);
@@ -206,11 +229,13 @@ public static class DrawBenchmark
                 var transposed = Matrix4x4.Transpose(item.Model);
                 foreach (var part in gpu.Parts) Raylib.DrawMesh(part, material, transposed);
                 _handoff.Drew(item.Mesh.TriangleCount);
+                triangles += item.Mesh.TriangleCount;
             }
             _handoff.Now();
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
             Raylib.EndDrawing();
+            return triangles;
         }
 
         public void Dispose()

@@ -10,7 +10,7 @@ namespace Strikeline.Desktop.Hosting;
 
 /// <summary>
 /// The windowed program: a resizable window showing the logical screen letterboxed, one engine
-/// frame per window frame, sound when there is a device. F11 toggles full screen, F12 saves a
+/// frame per window frame, sound when there is a device. F11 (or the settings panel's switch) toggles full screen, F12 saves a
 /// screenshot into the data folder; the close button quits. Every other key goes to the game.
 /// Scripted, recorded and bounded runs step fixed frames, as headless runs do, so they play the same at
 /// any drawing speed; an interactive run steps the real frame time.
@@ -75,7 +75,6 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
             WindowIcon.Set(_icon);
-            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             return Loop(start);
         }
         finally
@@ -143,6 +142,7 @@ public sealed class DesktopHost
         // The first frame's logic runs now; every later frame's runs, and its drawing is worked out,
         // while the rasteriser finishes the frame before it: between handing that frame over and
         // swapping it onto the screen.
+        var screen = new FullScreenSwitch(_options.Fullscreen, world.Store);
         var step = Think(world, feed, FrameTime());
         while (true)
         {
@@ -172,7 +172,7 @@ public sealed class DesktopHost
             if (paced && spent < PacedFrame) Raylib.WaitTime(PacedFrame - spent);
             sinceSwap.Restart();
             if (frames == 1) _afterFirstFrame();
-            if (step.FullScreenToggled && !last) Raylib.ToggleBorderlessWindowed();
+            if (!last && screen.Changes(step.FullScreenToggled)) Raylib.ToggleBorderlessWindowed();
 
             if (shown.Screenshot)
             {

@@ -65,19 +65,21 @@ public sealed class FrameDrawer : IDisposable
     /// </summary>
     public void Prepare(World world)
     {
-        var (width, height) = DrawSize();
+        // For a frame drawn straight into the window, as all but those read back are.
+        var (width, height) = IntoWindow() is { } box ? (box.Width, box.Height) : DrawSize();
         Renderer.Prepare(world, width, height);
     }
 
     /// <summary>
     /// Draws the world's current frame (between its tick and its end of frame). Unless
     /// <paramref name="readBack"/> asks for a frame <see cref="Save"/> or <see cref="ReadPixels"/>
-    /// can read, it goes straight into the window's back buffer where nothing is lost by that (no
-    /// multisampling, a letterbox no bigger than the logical screen): a copy of the whole screen fewer.
+    /// can read, it goes straight into the window's back buffer at the letterbox's own size, however
+    /// big, where nothing is lost by that (no multisampling): a copy of the whole screen fewer, and no
+    /// scaling that would blur a window larger than the logical screen.
     /// </summary>
     public void Draw(World world, bool readBack = true)
     {
-        if (!readBack && _followWindow && !_multisampled && WindowBox() is { } box)
+        if (!readBack && IntoWindow() is { } box)
         {
             DrawIntoWindow(world, box);
             return;
@@ -154,9 +156,9 @@ public sealed class FrameDrawer : IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         Rlgl.DrawRenderBatchActive();
         bool bars = box.Width != windowWidth || box.Height != windowHeight;
-        if (bars) Raylib.ClearBackground(Color.Black);
         // OpenGL counts the viewport's rows from the bottom.
         int glY = windowHeight - box.Y - box.Height;
+        if (bars) ClearBars(box.X, glY, box.Width, box.Height, windowWidth, windowHeight);
         Rlgl.Viewport(box.X, glY, box.Width, box.Height);
         if (bars)
         {
@@ -168,6 +170,27 @@ public sealed class FrameDrawer : IDisposable
         if (bars) Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Ortho(windowWidth, windowHeight);
+    }
+
+    // The bars round the letterbox black, and only they: the frame's own clearing covers the box.
+    private static void ClearBars(int x, int glY, int width, int height, int windowWidth, int windowHeight)
+    {
+        Rlgl.EnableScissorTest();
+        if (width < windowWidth)
+        {
+            Rlgl.Scissor(0, 0, x, windowHeight);
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.Scissor(x + width, 0, windowWidth - x - width, windowHeight);
+            Raylib.ClearBackground(Color.Black);
+        }
+        if (height < windowHeight)
+        {
+            Rlgl.Scissor(0, 0, windowWidth, glY);
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.Scissor(0, glY + height, windowWidth, windowHeight - glY - height);
+            Raylib.ClearBackground(Color.Black);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     // Rows from the top, as Raylib's own 2D drawing expects; a fresh model-view.
@@ -184,12 +207,15 @@ public sealed class FrameDrawer : IDisposable
         ? throw new InvalidOperationException("the last frame went straight into the window; draw it with readBack to keep it")
         : _target;
 
-    // The letterbox in whole window pixels when it is no bigger than the logical screen, else null.
+    // Where a frame that is not read back goes in the window, or null when it goes through the target.
+    private (int X, int Y, int Width, int Height)? IntoWindow() => _followWindow && !_multisampled ? WindowBox() : null;
+
+    // The letterbox in whole window pixels, or null for a window too small to hold a pixel of it.
     private static (int X, int Y, int Width, int Height)? WindowBox()
     {
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         int width = (int)MathF.Round(box.Width), height = (int)MathF.Round(box.Height);
-        if (width < 1 || height < 1 || width > (int)Screen.Width || height > (int)Screen.Height) return null;
+        if (width < 1 || height < 1) return null;
         return ((int)MathF.Round(box.X), (int)MathF.Round(box.Y), width, height);
     }
 

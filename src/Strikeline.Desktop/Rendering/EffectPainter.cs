@@ -52,10 +52,12 @@ public sealed class EffectPainter : IDisposable
     }
 
     /// <summary>
-    /// Draws the particles of emitters with the given blending; right and up are the camera's axes
-    /// in OpenGL space, and one pixel spans <paramref name="unitsPerPixelAtOne"/> units at distance 1.
+    /// Draws the particles of emitters with the given blending that reach into <paramref name="view"/>;
+    /// right and up are the camera's axes in OpenGL space, and one pixel spans
+    /// <paramref name="unitsPerPixelAtOne"/> units at distance 1.
     /// </summary>
-    public void DrawParticles(List<ParticleEmitter> emitters, bool additive, Vector3 eyeGl, Vector3 rightGl, Vector3 upGl, float unitsPerPixelAtOne)
+    public void DrawParticles(List<ParticleEmitter> emitters, bool additive, Vector3 eyeGl, Vector3 rightGl, Vector3 upGl, float unitsPerPixelAtOne,
+        in Frustum view)
     {
         bool any = false;
         for (int e = 0; e < emitters.Count; e++)
@@ -79,7 +81,8 @@ public sealed class EffectPainter : IDisposable
                 if (c.A == 0) continue;
                 var centre = GlSpace.Mirror(p.Position);
                 float half = emitter.DrawnSize(p, Vector3.Distance(centre, eyeGl), unitsPerPixelAtOne) * 0.5f;
-                if (half <= 0f) continue;
+                // The quad's corners lie within half · √2 of its centre.
+                if (half <= 0f || !view.Intersects(centre, half * 1.415f)) continue;
                 var r = rightGl * half;
                 var u = upGl * half;
                 ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);

@@ -9,7 +9,11 @@ namespace Strikeline.Desktop.Rendering;
 /// <summary>
 /// The scene shader: vertex colour times the material's tint, lit by one directional sun (Lambert
 /// with a little wrap so shadowed sides keep some shape) and the ambient, plus emission, then
-/// linear distance fog. Unlit materials skip light and fog.
+/// linear distance fog. Unlit materials skip light and fog. It comes in two forms that draw the
+/// same picture of a flat-shaded mesh (one normal for a triangle's three corners): the general one
+/// lights each pixel; the flat one lights each corner, where a flat face's light is already that of
+/// every pixel, and leaves a pixel only the fog to mix, which on a software rasteriser is most of a
+/// frame's cost saved.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -61,71 +65,149 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _emission, _unlit;
-    private RlMaterial _material;
-    private float _lastEmission = float.NaN;
-    private int _lastUnlit = -1;
+    // The same light at each corner; the fog's share goes on unclamped, so it stays linear across a
+    // triangle and the pixel clamps it as the general form does.
+    private const string FlatVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float emission;
+        uniform int unlit;
+        out vec4 fragColor;
+        out float fragFog;
+        void main()
+        {
+            vec4 base = vertexColor * colDiffuse;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            if (unlit != 0) { fragColor = base; fragFog = 0.0; return; }
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float wrap = 0.25;
+            float diffuse = max((dot(n, -sunDirection) + wrap) / (1.0 + wrap), 0.0);
+            fragColor = vec4(base.rgb * (ambientColor + sunColor * diffuse + vec3(emission)), base.a);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragFog = (distance(world, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+        }
+        """;
 
-    /// <summary>Compiles the shader; needs an OpenGL context.</summary>
+    private const string FlatFragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
+        }
+        """;
+
+    private readonly Form _general;
+    private readonly Form _flat;
+
+    /// <summary>Compiles both forms of the shader; needs an OpenGL context.</summary>
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
+        _general = new Form(VertexCode, FragmentCode);
+        _flat = new Form(FlatVertexCode, FlatFragmentCode);
     }
 
-    /// <summary>The compiled shader.</summary>
-    public Shader Shader { get; }
+    /// <summary>The compiled general form.</summary>
+    public Shader Shader => _general.Shader;
 
     /// <summary>Sets this frame's light and fog; positions and directions are already mirrored.</summary>
     public void BeginFrame(SceneLook look, Vector3 viewPositionGl)
     {
-        Set(_sunDirection, Vector3.Normalize(GlSpace.Mirror(look.SunDirection)));
-        Set(_sunColor, Rgb(look.SunColor));
-        Set(_ambient, Rgb(look.Ambient));
-        Set(_fogColor, Rgb(look.FogColor));
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
-        Set(_viewPosition, viewPositionGl);
-        _lastEmission = float.NaN;
-        _lastUnlit = -1;
+        _general.BeginFrame(look, viewPositionGl);
+        _flat.BeginFrame(look, viewPositionGl);
     }
 
-    /// <summary>The Raylib material for a surface (null: plain lit vertex colours).</summary>
-    public RlMaterial For(EMaterial? surface)
-    {
-        float emission = surface?.Emission ?? 0f;
-        int unlit = surface is { Unlit: true } ? 1 : 0;
-        if (emission != _lastEmission)
-        {
-            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
-            _lastEmission = emission;
-        }
-        if (unlit != _lastUnlit)
-        {
-            Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
-            _lastUnlit = unlit;
-        }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(surface?.Tint ?? ColorF.White);
-        return _material;
-    }
+    /// <summary>The Raylib material for a surface (null: plain lit vertex colours), lighting each pixel.</summary>
+    public RlMaterial For(EMaterial? surface) => _general.For(surface);
 
-    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
-
-    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+    /// <summary>The material for a surface of a flat-shaded mesh, lighting each corner: the same picture for less.</summary>
+    public RlMaterial ForFlat(EMaterial? surface) => _flat.For(surface);
 
     /// <inheritdoc />
     public void Dispose()
     {
-        // The default material's maps are ours; the shader is unloaded separately.
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(Shader);
+        _general.Dispose();
+        _flat.Dispose();
+    }
+
+    // One compiled form with its uniforms and the material that carries it.
+    private sealed class Form : IDisposable
+    {
+        private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _emission, _unlit;
+        private RlMaterial _material;
+        private float _lastEmission = float.NaN;
+        private int _lastUnlit = -1;
+
+        public Form(string vertexCode, string fragmentCode)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertexCode, fragmentCode);
+            _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+            _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+            _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            _emission = Raylib.GetShaderLocation(Shader, "emission");
+            _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = Shader;
+        }
+
+        public Shader Shader { get; }
+
+        public void BeginFrame(SceneLook look, Vector3 viewPositionGl)
+        {
+            Set(_sunDirection, Vector3.Normalize(GlSpace.Mirror(look.SunDirection)));
+            Set(_sunColor, Rgb(look.SunColor));
+            Set(_ambient, Rgb(look.Ambient));
+            Set(_fogColor, Rgb(look.FogColor));
+            Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+            Set(_viewPosition, viewPositionGl);
+            _lastEmission = float.NaN;
+            _lastUnlit = -1;
+        }
+
+        public RlMaterial For(EMaterial? surface)
+        {
+            float emission = surface?.Emission ?? 0f;
+            int unlit = surface is { Unlit: true } ? 1 : 0;
+            if (emission != _lastEmission)
+            {
+                Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+                _lastEmission = emission;
+            }
+            if (unlit != _lastUnlit)
+            {
+                Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
+                _lastUnlit = unlit;
+            }
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(surface?.Tint ?? ColorF.White);
+            return _material;
+        }
+
+        private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+
+        private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+        public void Dispose()
+        {
+            // The default material's maps are ours; the shader is unloaded separately.
+            Raylib.MemFree(_material.Maps);
+            Raylib.UnloadShader(Shader);
+        }
     }
 }

@@ -5,22 +5,33 @@ using Strikeline.Engine;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using ECamera = Strikeline.Engine.Rendering.Camera;
+using EMaterial = Strikeline.Engine.Rendering.Material;
 using EMesh = Strikeline.Engine.Rendering.Mesh;
 
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live scene's 3D part into the current target through the main camera: the sky,
-/// opaque meshes over it, 3D texts and lines, transparent meshes back to front, particles.
-/// Objects outside the camera's view or culling mask are skipped. Without a camera the
+/// opaque meshes over it nearest first, so the rasteriser's depth test turns away what they hide
+/// before it is shaded, then 3D texts and lines, transparent meshes back to front, particles. Objects outside the camera's view or culling mask are skipped, and so are meshes
+/// too small to cover a pixel; a mesh cut into pieces (<see cref="MeshDetail"/>) is drawn by the
+/// pieces in view, each at the coarsest level that strays less than a pixel. Without a camera the
 /// background colour is cleared instead.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    /// <summary>A mesh whose bounding sphere spans less than this many pixels across is not drawn.</summary>
+    public const float SmallestPixels = 1.5f;
+
+    /// <summary>How far, in pixels, a coarser level of detail may stray from the full one where it is drawn.</summary>
+    public const float DetailPixels = 1f;
+
+
     private readonly SceneContents _contents = new();
     private readonly MeshCache _meshes = new();
     private readonly HashSet<EMesh> _referenced = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> _opaque = new();
+    private readonly List<Opaque> _opaque = new();
+    private readonly Comparison<Opaque> _nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<(float Distance, bool InView, MeshRenderer Renderer, Matrix4x4 Model)> _transparent = new();
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();
@@ -33,6 +44,8 @@ public sealed class Renderer : IDisposable
     private Vector3 _eye, _forward, _up, _right;
     private Matrix4x4 _view, _projection;
     private Frustum _frustum;
+    private float _pixelsAtOne;
+    private SceneLook? _look;
 
     /// <summary>A renderer drawing 3D texts with <paramref name="fonts"/>; needs an OpenGL context.</summary>
     public Renderer(FontSet fonts) => _texts = new Text3DPainter(fonts.Bold);
@@ -75,6 +88,8 @@ public sealed class Renderer : IDisposable
         _view = Matrix4x4.CreateLookAt(_eye, _eye + _forward, _up);
         _projection = GlSpace.Perspective(camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
         _frustum = Frustum.From(_view * _projection);
+        _pixelsAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        _look = world.Look;
         _sky.Prepare(camera, world.Look, width, height);
 
         var meshes = _contents.Meshes;
@@ -83,11 +98,18 @@ public sealed class Renderer : IDisposable
             var r = meshes[i];
             if (!camera.Draws(r.GameObject.Layer)) continue;
             var model = GlSpace.Model(r.Transform);
-            bool inView = r.Mesh!.TriangleCount > 0 && InView(r, model);
+            var mesh = r.Mesh!;
             if (r.Material is { Transparent: true })
+            {
+                bool inView = mesh.TriangleCount > 0 && InView(mesh.Bounds, r.Transform, model, out _, out _);
                 _transparent.Add((Vector3.DistanceSquared(ct.Position, r.Transform.Position), inView, r, Matrix4x4.Transpose(model)));
-            else if (inView) _opaque.Add((r, Matrix4x4.Transpose(model)));
+            }
+            else if (mesh.Detail is { } detail) AddPieces(r, detail, model);
+            else if (mesh.TriangleCount > 0 && InView(mesh.Bounds, r.Transform, model, out var centre, out float radius)
+                     && Vector3.Distance(centre, _eye) * SmallestPixels < 2f * radius * _pixelsAtOne)
+                _opaque.Add(new Opaque(mesh, r.Material, Matrix4x4.Transpose(model), Distance(mesh.Bounds, r.Transform)));
         }
+        _opaque.Sort(_nearestFirst);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         FilterByLayer(_contents.Texts, camera);
         FilterByLayer(_contents.Lines, camera);
@@ -131,15 +153,17 @@ public sealed class Renderer : IDisposable
         // every pixel a read of the target.
         Rlgl.DisableColorBlend();
         // First, under everything: its colours cost a pixel next to nothing, and the rasteriser
-        // shades them while the meshes are still being sent.
+        // shades them while the meshes are still being sent. Drawn last instead, behind the
+        // meshes and over the whole target in place of the clear, it measured slower: a clear
+        // costs a pixel less than the depth test of a triangle over it.
         _sky.Draw();
         DrawCalls++;
 
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var (r, model) = _opaque[i];
-            DrawMesh(r, model);
-            _handoff.Drew(r.Mesh!.TriangleCount);
+            var o = _opaque[i];
+            DrawMesh(o.Mesh, o.Material, o.Model);
+            _handoff.Drew(o.Mesh.TriangleCount);
         }
 
         Rlgl.EnableColorBlend();
@@ -153,15 +177,15 @@ public sealed class Renderer : IDisposable
         {
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
-                if (_transparent[i].InView) DrawMesh(_transparent[i].Renderer, _transparent[i].Model);
+                if (_transparent[i].InView) DrawMesh(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.Material, _transparent[i].Model);
             Rlgl.EnableDepthMask();
         }
 
         Rlgl.DisableDepthMask();
         var emitters = _contents.Emitters;
         float unitsPerPixel = 2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / height;
-        _effects.DrawParticles(emitters, additive: false, _eye, _right, _up, unitsPerPixel);
-        _effects.DrawParticles(emitters, additive: true, _eye, _right, _up, unitsPerPixel);
+        _effects.DrawParticles(emitters, additive: false, _eye, _right, _up, unitsPerPixel, _frustum);
+        _effects.DrawParticles(emitters, additive: true, _eye, _right, _up, unitsPerPixel, _frustum);
         Rlgl.DrawRenderBatchActive();
         DrawCalls += 2;
         Rlgl.EnableDepthMask();
@@ -169,27 +193,65 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    // Whether the mesh's bounding sphere, placed by the OpenGL model matrix, reaches into the view.
-    private bool InView(MeshRenderer r, in Matrix4x4 model)
+    // The pieces of a cut mesh that are in view, each at the coarsest level that strays under
+    // DetailPixels from where the camera is; fog, which fades what is far toward one colour, lets
+    // a piece stray further.
+    private void AddPieces(MeshRenderer r, MeshDetail detail, in Matrix4x4 model)
     {
-        var b = r.Mesh!.Bounds;
-        var scale = r.Transform.LossyScale;
+        var transposed = Matrix4x4.Transpose(model);
+        bool fogged = r.Material is not { Unlit: true };
+        for (int i = 0; i < detail.Pieces.Count; i++)
+        {
+            var piece = detail.Pieces[i];
+            if (!InView(piece.Bounds, r.Transform, model, out _, out _)) continue;
+            float distance = Distance(piece.Bounds, r.Transform);
+            float allowed = DetailPixels * distance / _pixelsAtOne;
+            if (fogged) allowed /= MathF.Max(1f - FogAt(distance), 0.25f);
+            var mesh = piece.Levels[piece.LevelFor(allowed)];
+            _opaque.Add(new Opaque(mesh, r.Material, transposed, distance));
+        }
+    }
+
+    // How much of the fog colour the lit shader mixes in at a distance.
+    private float FogAt(float distance)
+    {
+        var look = _look!;
+        return Math.Clamp((distance - look.FogStart) / MathF.Max(look.FogEnd - look.FogStart, 0.001f), 0f, 1f);
+    }
+
+    // How far the eye is from an object's bounds at the nearest (0 inside them), never more than
+    // the truth however the object is scaled: what decides the order and the detail.
+    private float Distance(Aabb b, Strikeline.Engine.Scenes.Transform t)
+    {
+        var local = t.InverseTransformPoint(GlSpace.Mirror(_eye));
+        var scale = t.LossyScale;
+        float smallest = MathF.Min(MathF.Abs(scale.X), MathF.Min(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return Vector3.Distance(local, Vector3.Clamp(local, b.Min, b.Max)) * smallest;
+    }
+
+    // Whether bounds placed by the object's OpenGL model matrix reach into the view, and their bounding sphere.
+    private bool InView(Aabb b, Strikeline.Engine.Scenes.Transform t, in Matrix4x4 model, out Vector3 centre, out float radius)
+    {
+        var scale = t.LossyScale;
         float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        var centre = Vector3.Transform(GlSpace.Mirror(b.Center), model);
-        return _frustum.Intersects(centre, b.Extents.Length() * maxScale);
+        centre = Vector3.Transform(GlSpace.Mirror(b.Center), model);
+        radius = b.Extents.Length() * maxScale;
+        return _frustum.Intersects(centre, radius);
     }
 
     // A mesh in view, with its model matrix as Raylib takes it.
-    private void DrawMesh(MeshRenderer r, in Matrix4x4 transposedModel)
+    private void DrawMesh(EMesh mesh, EMaterial? surface, in Matrix4x4 transposedModel)
     {
-        var mesh = r.Mesh!;
         var gpu = _meshes.Get(mesh);
-        var material = _lit.For(r.Material);
+        var material = gpu.Flat ? _lit.ForFlat(surface) : _lit.For(surface);
         for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], material, transposedModel);
         DrawCalls += gpu.Parts.Length;
         DrawnMeshes++;
         DrawnTriangles += mesh.TriangleCount;
     }
+
+    // An opaque mesh to draw, its model matrix as Raylib takes it, and how far its nearest point is.
+    private readonly record struct Opaque(EMesh Mesh, EMaterial? Material, Matrix4x4 Model, float Distance);
 
     // The frame and target size a preparation was made for.
     private readonly record struct PreparedFor(World? World, Scene? Scene, int Frame, int Width, int Height);

@@ -26,6 +26,12 @@ public sealed class AdvertPainter
     private readonly Dictionary<int, string> _closeIn = new();
     private readonly Dictionary<int, string> _rewardIn = new();
 
+    /// <summary>The rewarded advert's line once it can be closed: the reward comes with the close.</summary>
+    public const string CloseToCollect = "CLOSE TO COLLECT";
+
+    /// <summary>The rewarded advert's line until then, with the seconds left to the close control.</summary>
+    public const string RewardInFormat = "REWARD IN {0} s";
+
     /// <summary>A painter with the given fonts and texture cache.</summary>
     public AdvertPainter(FontSet fonts, TextureCache textures)
     {
@@ -75,8 +81,9 @@ public sealed class AdvertPainter
     {
         var pill = new ScreenRect(1920f - 470f, 1080f - 112f, 300f, 64f);
         _shapes.FillRounded(pill, 32f, new ColorF(0f, 0f, 0f, 0.45f), new ColorF(0f, 0f, 0f, 0.45f), 0, Full);
-        string text = screen.RewardEarned ? "REWARD EARNED" : Cached(_rewardIn, screen.SecondsToReward, "REWARD IN {0} s");
-        TextPainter.Draw(_fonts.Bold, text, 28f, screen.RewardEarned ? Badge : Ink, TextAnchor.Center, pill);
+        // The game pays when the advert closes, so the line counts down with the close control.
+        string text = screen.Closable ? CloseToCollect : Cached(_rewardIn, screen.SecondsToClose, RewardInFormat);
+        TextPainter.Draw(_fonts.Bold, text, 28f, screen.Closable ? Badge : Ink, TextAnchor.Center, pill);
     }
 
     private void CloseControl(AdvertScreen screen)

@@ -44,6 +44,9 @@ public sealed class Mesh
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>Pieces at several levels of detail the host may draw in this mesh's place; null draws it whole.</summary>
+    public MeshDetail? Detail { get; set; }
+
     /// <summary>Changes each time the data is edited, so the host re-uploads.</summary>
     public int Version { get; private set; }
 

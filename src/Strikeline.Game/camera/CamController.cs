@@ -3,6 +3,7 @@ using Strikeline.Engine.Math;
 using Strikeline.Engine.Rendering;
 using Strikeline.Engine.Scenes;
 using Strikeline.Game.match;
+using Strikeline.Game.targets;
 
 namespace Strikeline.Game.camera;
 
@@ -69,6 +70,10 @@ public class CamController : Component
         if (at.Y < floor) Transform.Position = new Vector3(at.X, floor, at.Z);
     }
 
+    // Metres from the target inside which the view turns toward it, and how far it turns by the end.
+    private const float FinalStretch = 100f;
+    private const float FinalLookShare = 0.6f;
+
     // The near plane and the view's width reach a little beside the camera.
     private const float ClearanceRadius = 4f;
 
@@ -78,6 +83,13 @@ public class CamController : Component
         var target = missile.Position + Vector3.Transform(_offset, missile.Rotation);
         Transform.Position = Smoothing.SmoothDamp(Transform.Position, target, ref _currentVelocity, smoothSpeed, dt);
         var look = missile.Position + new Vector3(0f, 2f, 0f);
+        // On the last stretch the view turns toward the target as well, so one below the nose
+        // stays on the screen down to the strike.
+        if (CurrentTarget.TryGetPosition(World.Match, out var aimed))
+        {
+            float near = 1f - Vector3.Distance(missile.Position, aimed) / FinalStretch;
+            if (near > 0f) look = Vector3.Lerp(look, aimed, near * FinalLookShare);
+        }
         var wanted = Rotations.LookRotation(look - Transform.Position, Vector3.UnitY);
         Transform.Rotation = Rotations.Slerp(Transform.Rotation, wanted, smoothLook * dt);
     }

@@ -24,6 +24,8 @@ public class targetIndicator : Component
     public List<Collider> targets = new();
     public Camera targetCamera = null!;
     public Collider? targetCollider;
+    /// <summary>While this panel is up the brackets are not drawn, so they never lie over it.</summary>
+    public GameObject? pausePanel;
 
     /// <inheritdoc />
     protected override void Frame()
@@ -41,10 +43,12 @@ public class targetIndicator : Component
     protected override void OnGui(IGuiPainter gui)
     {
         if (World.Match.targetHit || !World.Match.startDelay) return;
+        if (pausePanel.Exists() && pausePanel!.ActiveInHierarchy) return;
         for (int i = 0; i < targets.Count; i++)
         {
             var c = targets[i];
-            if (c.Exists() && c.GameObject.Exists()) Brackets(gui, c.Bounds);
+            // Around the model, not its hit box, which reaches metres past it.
+            if (c.Exists() && c.GameObject.Exists()) Brackets(gui, HitVolumeInset.Framed(c.GameObject, c.Bounds));
         }
     }
 

@@ -6,7 +6,8 @@ namespace Strikeline.Game.missile;
 
 /// <summary>
 /// Couples the on-screen joystick to the missile: ignored before the flight begins, its direction
-/// reaches the missile while dragged, and a release writes zero before the stick recentres.
+/// reaches the missile while dragged (through the player's steering sensitivity and vertical
+/// sense), and a release writes zero before the stick recentres.
 /// </summary>
 public class missileJoystickInput : Component
 {
@@ -16,7 +17,9 @@ public class missileJoystickInput : Component
         var match = World.Match;
         var stick = GameObject.GetComponent<Joystick>()!;
         stick.AcceptInput = () => match.startDelay;
-        stick.Moved = direction => missileController.OnJoystickDrag(match, direction);
+        var store = World.Store;
+        stick.Moved = direction => missileController.OnJoystickDrag(match,
+            SteeringFeel.Apply(direction, GameSettings.SteerSensitivity(store), GameSettings.InvertSteer(store)));
         stick.Releasing = () => missileController.OnJoystickRelease(match);
     }
 }

@@ -35,6 +35,7 @@ public static class MissionHud
         Controls(canvas, hud);
         var overlays = Canvas(scene, "OverlayCanvas", 10).GameObject;
         PausePanel(overlays, hud);
+        PauseControl(overlays, hud);
         CompleteScreen(overlays, hud);
         FailedScreen(overlays, hud);
         return hud;
@@ -58,10 +59,11 @@ public static class MissionHud
             Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), s_centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
         }
         // The reticle stays fixed while the horizon tilts around it.
-        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
-        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleH = Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleV = Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
         var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), s_centre, new Vector2(0f, 40f));
         ring.Color = Hud.WithAlpha(0.8f);
+        hud.ApproachFaded.AddRange([yaw, reticleH, reticleV, ring]);
 
         // The edges flash, not the whole screen: the player still sees where the missile goes.
         var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), s_centre, Vector2.Zero);
@@ -97,7 +99,7 @@ public static class MissionHud
         info.OutlineColor = PanelEdge;
         hud.MissionInfo = info.GameObject;
         hud.MissionText = Label(info.GameObject, "MissionText", "TARGET 1", 44f, Accent, new Vector2(340f, 54f), new Vector2(0.5f, 0.62f), Vector2.Zero, bold: true);
-        var goal = Label(info.GameObject, "Goal", "", 22f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
+        var goal = Label(info.GameObject, "Goal", "", 28f, TextDim, new Vector2(340f, 30f), new Vector2(0.5f, 0.24f), Vector2.Zero);
         info.GameObject.AddComponent<MissionGoalText>().goalTxt = goal;
 
         var fuel = Panel(canvas, "FuelBar", new Vector2(620f, 74f), Vector2.Zero, new Vector2(36f, 36f), PanelDark, 22f, Vector2.Zero);
@@ -113,18 +115,20 @@ public static class MissionHud
         offer.OutlineWidth = 3f;
         offer.OutlineColor = Accent.WithAlpha(0.6f);
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
-        Label(offer.GameObject, "OfferText", "Refuel to keep flying", 24f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
+        Label(offer.GameObject, "OfferText", "Refuel to keep flying", 28f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         // R for refuel, so a player steering with the keys need not reach for the mouse.
         hud.RefuelTokenButton.Shortcut = Key.R;
         Picture(hud.RefuelTokenButton.GameObject, "TokenIcon", UiTextures.Token, new Vector2(48f, 48f), new Vector2(0f, 0.5f), new Vector2(48f, 0f));
         hud.TokenCost = Label(hud.RefuelTokenButton.GameObject, "TokenCost", briefNotice.TokenPrice(1), 36f, Text, new Vector2(240f, 60f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), bold: true);
-        hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 30f), new Vector2(0.5f, 0.275f), 22f);
+        hud.OfferNotice = Notice(offer.GameObject, "OfferNotice", new Vector2(400f, 34f), new Vector2(0.5f, 0.275f), 26f);
+        hud.OfferNotice.text.ShrinkToFit = true;
         var tokenOffer = offer.GameObject.AddComponent<tokenRefuelOffer>();
         tokenOffer.button = hud.RefuelTokenButton;
         tokenOffer.price = hud.TokenCost;
         tokenOffer.priceColor = Text;
-        tokenOffer.shortColor = Danger;
+        // Pale on the dimmed button: red on its orange could not be read, and the line below says why.
+        tokenOffer.shortColor = new ColorF(1f, 0.8f, 0.74f);
         hud.TokenOffer = tokenOffer;
         hud.RefuelAdButton = Button(offer.GameObject, "RefuelAdButton", "WATCH AD", new Vector2(340f, 66f), new Vector2(0.5f, 0.13f), Vector2.Zero, new ColorF(0.25f, 0.3f, 0.38f), null, 30f);
         var offerAnim = offer.GameObject.AddComponent<Animator>();
@@ -186,7 +190,19 @@ public static class MissionHud
         Panel(tuto.GameObject, "TutorialBack", new Vector2(760f, 84f), s_centre, Vector2.Zero, PanelDark, 42f);
         Label(tuto.GameObject, "TutorialText", "TAP, THEN DRAG THE STICK", 38f, Text, new Vector2(740f, 70f), s_centre, Vector2.Zero, bold: true);
         hud.Tutorial = tuto.GameObject;
+        // Where the hint was, once the first tap has taken it away.
+        var cue = Group(hud.MissileHud, "FlightCue", new Vector2(1000f, 100f), new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        var cueBack = Panel(cue.GameObject, "FlightCueBack", new Vector2(1000f, 84f), s_centre, Vector2.Zero, PanelDark, 42f);
+        cueBack.OutlineWidth = 3f;
+        cueBack.OutlineColor = Hud.WithAlpha(0.6f);
+        hud.CueText = Label(cue.GameObject, "FlightCueText", "", 36f, Text, new Vector2(960f, 70f), s_centre, Vector2.Zero, bold: true);
+        hud.Cue = cue.GameObject;
 
+    }
+
+    // Over the pause panel's dimming, so its play picture resumes as it says.
+    private static void PauseControl(GameObject canvas, MissionHudParts hud)
+    {
         var pause = Button(canvas, "PauseButton", "", new Vector2(110f, 110f), s_topRight, new Vector2(-96f, -96f), PanelDark, null);
         pause.Shortcut = Key.Escape;
         hud.PauseButton = pause.GameObject;
@@ -204,8 +220,8 @@ public static class MissionHud
         card.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         Label(card, "PauseTitle", "PAUSED", 72f, Text, new Vector2(560f, 100f), new Vector2(0.5f, 0.85f), Vector2.Zero, bold: true);
         hud.ResumeButton = Button(card, "ResumeButton", "RESUME", new Vector2(420f, 96f), new Vector2(0.5f, 0.58f), Vector2.Zero, Accent, null, 44f);
-        // The pause panel covers the pause button, so Esc, which paused, resumes here.
-        hud.ResumeButton.Shortcut = Key.Escape;
+        // Esc resumes through the pause control, which stays over the panel; Enter takes the card's main step.
+        hud.ResumeButton.Shortcut = Key.Enter;
         hud.PauseRetryButton = Button(card, "PauseRetryButton", "RETRY", new Vector2(420f, 86f), new Vector2(0.5f, 0.36f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
         hud.PauseMenuButton = Button(card, "PauseMenuButton", "MENU", new Vector2(420f, 86f), new Vector2(0.5f, 0.15f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null);
         dim.GameObject.SetActive(false);
@@ -226,7 +242,7 @@ public static class MissionHud
 
         var levelRow = Group(card, "LevelRow", new Vector2(860f, 90f), new Vector2(0.5f, 0.37f), Vector2.Zero);
         var badge = Panel(levelRow.GameObject, "LevelBadge", new Vector2(150f, 84f), new Vector2(0f, 0.5f), new Vector2(75f, 0f), Accent, 20f);
-        Label(badge.GameObject, "LevelCaption", "LEVEL", 22f, new ColorF(0.15f, 0.08f, 0f), new Vector2(140f, 30f), new Vector2(0.5f, 0.76f), Vector2.Zero, bold: true, shadow: false);
+        Label(badge.GameObject, "LevelCaption", "LEVEL", 26f, new ColorF(0.15f, 0.08f, 0f), new Vector2(140f, 30f), new Vector2(0.5f, 0.76f), Vector2.Zero, bold: true, shadow: false);
         hud.Level = Label(badge.GameObject, "LevelText", "0", 46f, Text, new Vector2(140f, 56f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true);
         hud.LevelBar = Slider(levelRow.GameObject, "LevelSlider", new Vector2(670f, 44f), new Vector2(0f, 0.5f), new Vector2(510f, 0f),
             new ColorF(0f, 0f, 0f, 0.5f), Accent, LevelBar.Maximum);

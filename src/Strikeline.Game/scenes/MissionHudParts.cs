@@ -11,9 +11,13 @@ public sealed class MissionHudParts
 {
     public GameObject MissileHud = null!;
     public GameObject HudYaw = null!;
+    /// <summary>The flight display's parts that clear away from the target on the final approach.</summary>
+    public List<UiElement> ApproachFaded = new();
     public GameObject Warning = null!;
     public UiText Countdown = null!;
     public GameObject Tutorial = null!;
+    public GameObject Cue = null!;
+    public UiText CueText = null!;
     public GameObject Joystick = null!;
     public GameObject LockIndicator = null!;
     public GameObject MissionInfo = null!;

@@ -40,8 +40,14 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         MissionActors.Target(scene);
         MissionTraffic.Build(scene);
         var (label, brackets) = MissionGuidance.Build(scene, missile.GameObject, cam);
+        brackets.GetComponent<targetIndicator>()!.pausePanel = hud.PausePanel;
         var indicator = MissionActors.Indicator(scene, cam, hud, label.Transform);
         manager.AddComponent<flightOverlays>().overlays.AddRange([alt.GameObject, clock.GameObject, label, brackets, indicator]);
+        var clearing = manager.AddComponent<ApproachClearing>();
+        clearing.viewCamera = cam;
+        clearing.missile = missile.GameObject;
+        clearing.texts.AddRange([alt, clock, clock.Transform.Find("ClockCaption")!.GameObject.GetComponent<TextMesh3D>()!]);
+        clearing.widgets.AddRange(hud.ApproachFaded);
         yield return 0.85f;
 
         var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();
@@ -96,6 +102,9 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         gc.uiSources.Add(SoundKit.Source(manager, ClipNames.Crash));
 
         SoundKit.Music(manager, ClipNames.MissionMusic);
+        var teacher = manager.AddComponent<FlightTeacher>();
+        teacher.cuePanel = hud.Cue;
+        teacher.cueTxt = hud.CueText;
         var records = manager.AddComponent<missionRecords>();
         records.medalBadge = hud.MedalRow;
         records.medalDisc = hud.MedalDisc;

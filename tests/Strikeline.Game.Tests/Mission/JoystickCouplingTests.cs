@@ -60,7 +60,7 @@ public class JoystickCouplingTests
         Assert.Equal(Vector2.Zero, run.Match.handleInput);
     }
 
-    private static void Drag(MissionRun run, Joystick stick, Vector2 deflection, bool press = true)
+    internal static void Drag(MissionRun run, Joystick stick, Vector2 deflection, bool press = true)
     {
         var centre = stick.Center;
         if (press) run.Host.Frame(new InputFrame { PointerPressed = true, PointerHeld = true, PointerPosition = centre });

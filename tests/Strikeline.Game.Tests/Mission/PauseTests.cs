@@ -161,4 +161,51 @@ public class PauseTests
         var face = run.Object("PauseCard").GetComponent<UiImage>()!;
         Assert.Equal((1f, 1f), (face.DrawColor.A, face.DrawGradientTop!.Value.A));
     }
+
+    // How the player resumes from the pause panel: a click on the play picture where the pause
+    // control was, Enter, or Esc, which paused.
+    public static TheoryData<string> Resumes => new() { "click", "Enter", "Escape" };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void The_paused_game_resumes_by_the_play_picture_by_Enter_and_by_Esc(string how)
+    {
+        using var run = MissionRun.Mission();
+        var gc = run.Get<gameController>();
+        run.UntilFlight();
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        run.Host.Frame();
+        Assert.True(gc.paused);
+
+        var button = run.Object("PauseButton").GetComponent<UiButton>()!;
+        var input = how == "click"
+            ? new Engine.Input.InputFrame { PointerPressed = true, PointerReleased = true, PointerPosition = button.Rect.Center }
+            : new Engine.Input.InputFrame { KeysHeld = [Enum.Parse<Engine.Input.Key>(how)] };
+        run.Host.Frame(input);
+
+        Assert.False(gc.paused);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(1, run.Count("play"));
+    }
+
+    [Fact]
+    public void The_target_brackets_are_not_drawn_over_the_pause_panel()
+    {
+        using var run = MissionRun.WithTargetKind(Strikeline.Game.targets.TargetKind.Ground);
+        var gui = new Strikeline.Game.Tests.Guidance.GuiRecorder();
+        run.Host.Gui = gui;
+        run.UntilFlight();
+        run.Host.Run(4);
+        Assert.NotEmpty(gui.Draws);
+
+        Assert.True(run.World.Ui.PressButton("PauseButton"));
+        run.Host.Frame();
+        gui.Draws.Clear();
+        run.Host.Run(4);
+        Assert.Empty(gui.Draws);
+
+        Assert.True(run.World.Ui.PressButton("ResumeButton"));
+        run.Host.Run(4);
+        Assert.NotEmpty(gui.Draws);
+    }
 }

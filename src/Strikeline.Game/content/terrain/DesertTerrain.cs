@@ -53,10 +53,18 @@ public static class DesertTerrain
             : h11 + (1f - fx) * (h01 - h11) + (1f - fz) * (h10 - h11);
     }
 
-    private static readonly Lazy<Mesh> s_mesh = new(BuildMesh);
+    private static readonly Lazy<Mesh> s_mesh = new(() =>
+    {
+        var mesh = BuildMesh();
+        mesh.Detail = TerrainTiles.Build();
+        return mesh;
+    });
     private static readonly Lazy<Mesh> s_groundMesh = new(BuildGroundMesh);
 
-    /// <summary>The terrain mesh every scene shows and collides with; never edited, so one copy serves every world.</summary>
+    /// <summary>
+    /// The terrain mesh every scene shows and collides with, with its tiles at coarser detail for
+    /// the distance; never edited, so one copy serves every world.
+    /// </summary>
     public static Mesh Mesh => s_mesh.Value;
 
     /// <summary>The shared copy of the flat sand plane (<see cref="BuildGroundMesh"/>).</summary>
@@ -88,7 +96,11 @@ public static class DesertTerrain
         return b.Build("desertTerrain");
     }
 
-    /// <summary>The flat sand plane at <see cref="GroundLevel"/> reaching <see cref="GroundHalfSize"/> each way.</summary>
+    /// <summary>
+    /// The flat sand plane at <see cref="GroundLevel"/> reaching <see cref="GroundHalfSize"/> each
+    /// way, round the terrain's square: under the terrain, which never sinks below it, it could only
+    /// ever be drawn to be covered.
+    /// </summary>
     public static Mesh BuildGroundMesh()
     {
         // A coarse grid rather than one quad, so per-vertex fog and light still vary across it.
@@ -100,6 +112,8 @@ public static class DesertTerrain
             for (int i = 0; i < n; i++)
             {
                 float x0 = -GroundHalfSize + i * step, z0 = -GroundHalfSize + j * step;
+                bool underTerrain = x0 >= -HalfSize && x0 + step <= HalfSize && z0 >= -HalfSize && z0 + step <= HalfSize;
+                if (underTerrain) continue;
                 b.Quad(new Vector3(x0, GroundLevel, z0), new Vector3(x0, GroundLevel, z0 + step),
                     new Vector3(x0 + step, GroundLevel, z0 + step), new Vector3(x0 + step, GroundLevel, z0));
             }
@@ -186,14 +200,16 @@ public static class DesertTerrain
         return h;
     }
 
-    private static float Node(int i, int j) => s_heights[j * Stride + i];
+    /// <summary>The height of grid node (i, j), i along x and j along z from the −x, −z corner.</summary>
+    internal static float Node(int i, int j) => s_heights[j * Stride + i];
 
     // Alternating diagonals hide the grid's direction under the flat shading.
-    private static bool SplitsRising(int i, int j) => ((i + j) & 1) == 0;
+    internal static bool SplitsRising(int i, int j) => ((i + j) & 1) == 0;
 
     private static Vector3 NodePoint(int i, int j) => new(-HalfSize + i * CellSize, Node(i, j), -HalfSize + j * CellSize);
 
-    private static void Face(MeshBuilder b, int i0, int j0, int i1, int j1, int i2, int j2)
+    /// <summary>The flat-shaded, coloured triangle between three grid nodes, clockwise seen from above.</summary>
+    internal static void Face(MeshBuilder b, int i0, int j0, int i1, int j1, int i2, int j2)
     {
         var p0 = NodePoint(i0, j0);
         var p1 = NodePoint(i1, j1);
