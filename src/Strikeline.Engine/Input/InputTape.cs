@@ -9,7 +9,15 @@ namespace Strikeline.Engine.Input;
 /// </summary>
 public sealed class InputTape
 {
+    // A key is a bit of a frame's mask.
+    private const int MaskBits = 32;
+
     private readonly List<Entry> _frames = new();
+
+    static InputTape()
+    {
+        if ((int)Enum.GetValues<Key>().Max() >= MaskBits) throw new InvalidOperationException("more keys than a frame's key mask holds");
+    }
     private readonly HashSet<Key> _keys = new();
 
     /// <summary>Frames recorded so far.</summary>
@@ -19,7 +27,10 @@ public sealed class InputTape
     public void Add(in InputFrame frame, float dt)
     {
         uint keys = 0;
-        if (frame.KeysHeld is { } held)
+        // The devices' set walked by its own enumerator: an interface's would cost an allocation a frame.
+        if (frame.KeysHeld is HashSet<Key> set)
+            foreach (var k in set) keys |= 1u << (int)k;
+        else if (frame.KeysHeld is { } held)
             foreach (var k in held) keys |= 1u << (int)k;
         string[]? presses = frame.ButtonPresses is { Count: > 0 } p ? p.ToArray() : null;
         _frames.Add(new Entry(dt, frame.PointerPressed, frame.PointerReleased, frame.PointerHeld, frame.FocusLost,
@@ -37,7 +48,7 @@ public sealed class InputTape
     {
         var e = _frames[index];
         _keys.Clear();
-        for (int k = 0; k < 32; k++)
+        for (int k = 0; k < MaskBits; k++)
             if ((e.Keys & (1u << k)) != 0) _keys.Add((Key)k);
         return new InputFrame
         {

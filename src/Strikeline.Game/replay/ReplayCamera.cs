@@ -41,8 +41,9 @@ public sealed class ReplayCamera
         var along = flat.LengthSquared() > 1f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         var across = new Vector3(along.Z, 0f, -along.X);
         // Beside the path a little past its middle, so the missile comes on, passes and goes away.
+        // Level with the missile as it passes, so the view runs along the ground to the horizon.
         var side = start + path * 0.6f + across * SideDistance;
-        _side = AboveGround(world, side with { Y = MathF.Max(side.Y, start.Y) + SideHeight });
+        _side = AboveGround(world, side with { Y = side.Y + SideHeight });
         var ground = end.Where - along * GroundBack + across * GroundDistance;
         _ground = AboveGround(world, ground with { Y = float.NegativeInfinity });
     }
