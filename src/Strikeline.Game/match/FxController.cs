@@ -7,6 +7,8 @@ public partial class FxController : Component
 {
     public List<GameObject> explosionParticle_crash = new();
     public List<GameObject> explosionParticle_hit = new();
+    /// <summary>How many of the strike's fireballs go up together: the chosen missile's warhead.</summary>
+    public int hitBlasts = 1;
 
     /// <inheritdoc />
     protected override void Start() => World.Match.fxExplode = false;
@@ -20,11 +22,11 @@ public partial class FxController : Component
         explosionParticle_crash[0].SetActive(true);
     }
 
-    /// <summary>One of the five target-hit explosions.</summary>
+    /// <summary>One of the five target-hit explosions, and after it the next ones a heavier warhead sets off.</summary>
     public void targetHitFx()
     {
         World.Match.fxExplode = true;
         int k = World.Random.Range(0, 5);
-        explosionParticle_hit[k].SetActive(true);
+        for (int b = 0; b < hitBlasts; b++) explosionParticle_hit[(k + 2 * b) % explosionParticle_hit.Count].SetActive(true);
     }
 }

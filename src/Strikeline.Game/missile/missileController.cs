@@ -29,6 +29,8 @@ public partial class missileController : Component
     public Vector3 missileLastRotation;
     public List<AudioSource> missileSources = new();
     public List<AudioSource> explosionSources = new();
+    /// <summary>The pitch the explosion plays at: the chosen missile's warhead.</summary>
+    public float boomPitch = 1f;
 
     private Action? _hudReturned;
     private bool _flightBegun;
@@ -125,6 +127,7 @@ public partial class missileController : Component
         if (!explosion)
         {
             int k = World.Random.Range(0, 4);
+            explosionSources[k].Pitch = boomPitch;
             if (SoundOn) explosionSources[k].Play();
             explosion = true;
             rigidM.Constraints = RigidbodyConstraints.FreezeAll;

@@ -8,7 +8,7 @@ namespace Strikeline.Game.missile;
 
 /// <summary>
 /// Creates the missile model chosen in the menu under the missile's model holder, and gives the
-/// flight and the fuel gauge that model's speed, steering and tank.
+/// flight and the fuel gauge that model's speed, steering and tank, and the strike its warhead.
 /// </summary>
 public class missileSelect_inGame : Component
 {
@@ -16,6 +16,8 @@ public class missileSelect_inGame : Component
     public List<GameObject> missilePrefabs = new();
     /// <summary>How each model flies, by the same number as <see cref="missilePrefabs"/>.</summary>
     public List<MissileFlight> missileFlights = new();
+    /// <summary>How each model's strike goes up, by the same number.</summary>
+    public List<MissileWarhead> missileWarheads = new();
     public missileController missileFlight = null!;
     public fuelManager fuelGauge = null!;
 
@@ -38,6 +40,9 @@ public class missileSelect_inGame : Component
         missileFlight.flySpeed = flight.FlySpeed;
         missileFlight.yawAmount = flight.YawAmount;
         fuelGauge.fuelCountdownVal = flight.FullTank;
+        var warhead = missileWarheads[n];
+        missileFlight.boomPitch = warhead.BoomPitch;
+        missileFlight.fx.hitBlasts = warhead.Blasts;
         SetLayerOnActive(GameObject, World.Layers.NameToLayer(layerName));
         World.Log.Info("selected missile : " + n.ToString(CultureInfo.InvariantCulture));
     }

@@ -59,10 +59,11 @@ public static class MissionHud
             Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), s_centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
         }
         // The reticle stays fixed while the horizon tilts around it.
-        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
-        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleH = Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleV = Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
         var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), s_centre, new Vector2(0f, 40f));
         ring.Color = Hud.WithAlpha(0.8f);
+        hud.ApproachFaded.AddRange([yaw, reticleH, reticleV, ring]);
 
         // The edges flash, not the whole screen: the player still sees where the missile goes.
         var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), s_centre, Vector2.Zero);

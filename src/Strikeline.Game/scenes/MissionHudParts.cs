@@ -11,6 +11,8 @@ public sealed class MissionHudParts
 {
     public GameObject MissileHud = null!;
     public GameObject HudYaw = null!;
+    /// <summary>The flight display's parts that clear away from the target on the final approach.</summary>
+    public List<UiElement> ApproachFaded = new();
     public GameObject Warning = null!;
     public UiText Countdown = null!;
     public GameObject Tutorial = null!;

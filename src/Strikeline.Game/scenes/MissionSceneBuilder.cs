@@ -43,6 +43,11 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         brackets.GetComponent<targetIndicator>()!.pausePanel = hud.PausePanel;
         var indicator = MissionActors.Indicator(scene, cam, hud, label.Transform);
         manager.AddComponent<flightOverlays>().overlays.AddRange([alt.GameObject, clock.GameObject, label, brackets, indicator]);
+        var clearing = manager.AddComponent<ApproachClearing>();
+        clearing.viewCamera = cam;
+        clearing.missile = missile.GameObject;
+        clearing.texts.AddRange([alt, clock, clock.Transform.Find("ClockCaption")!.GameObject.GetComponent<TextMesh3D>()!]);
+        clearing.widgets.AddRange(hud.ApproachFaded);
         yield return 0.85f;
 
         var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();

@@ -33,9 +33,39 @@ public class MissileModelFlightTests
     }
 
     [Fact]
-    public void The_starter_keeps_the_flight_every_earlier_mission_flew()
+    public void The_starter_keeps_the_flight_and_the_strike_every_earlier_mission_had()
     {
         Assert.Equal(new MissileFlight(45f, 60f, 40f), MissileCatalogue.Get(0).Flight);
+        Assert.Equal(new MissileWarhead(1, 1f), MissileCatalogue.Get(0).Warhead);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void A_strike_goes_up_with_the_chosen_warheads_fireballs_and_boom(int number)
+    {
+        using var run = MissionRun.Mission(seed: 5, saved: s => { s.SetInt(SavedKeys.LastSelectedMissile, number); s.SetInt(SavedKeys.Sfx, 1); });
+        var warhead = MissileCatalogue.Get(number).Warhead;
+        var missile = run.Get<missileController>();
+        var fx = run.Get<FxController>();
+        run.UntilFlight();
+
+        MatchStateTestAccess.Set(ref run.Match.targetHit, true);
+        run.StepFrame();
+
+        Assert.Equal(warhead.Blasts, fx.explosionParticle_hit.Count(o => o.ActiveSelf));
+        var boom = Assert.Single(missile.explosionSources, s => run.Sounds.Plays(s) == 1);
+        Assert.Equal(warhead.BoomPitch, boom.Pitch);
+    }
+
+    [Fact]
+    public void The_heavier_warheads_boom_deeper()
+    {
+        var heavy = MissileCatalogue.Entries.Where(e => e.Warhead.Blasts > 1).ToArray();
+        Assert.Contains(heavy, e => e.Name == "TITAN");
+        Assert.Equal(heavy.Max(e => e.Warhead.Blasts), MissileCatalogue.Get(11).Warhead.Blasts);
+        Assert.Equal(MissileCatalogue.Entries.Min(e => e.Warhead.BoomPitch), MissileCatalogue.Get(11).Warhead.BoomPitch);
     }
 
     // Same seed, same stick: a faster model covers more ground and a higher gain turns further.
