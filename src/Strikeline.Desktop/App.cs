@@ -103,14 +103,22 @@ public static class App
                 recorder?.Comment(ReplayHint(seed, options.StartScene));
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
-                (World World, InputFeed Feed) Start()
+                World NewWorld(IProgressStore progress, Log worldLog)
                 {
-                    var world = new World(seed, log, store);
+                    var world = new World(seed, worldLog, progress);
                     world.Ads.Settings = ads;
                     StrikelineGame.Install(world);
                     world.Scenes.LoadNow(options.StartScene);
+                    return world;
+                }
+                (World World, InputFeed Feed) Start()
+                {
+                    var world = NewWorld(store, log);
                     return (world, new InputFeed(world, script?.Events, options.Autopilot, recorder));
                 }
+                // A replay starts the run again from the progress it started from, in memory and silent.
+                var startProgress = store.Snapshot();
+                World Again() => NewWorld(startProgress.Copy(), new Log(null, null));
                 int code;
                 if (options.Soak is { } missions) code = new SoakRunner(Start().World, folder, missions, seed).Run();
                 else if (options.Headless)
@@ -124,7 +132,7 @@ public static class App
                 else
                 {
                     bool player = options.Frames is null && options.InputScript is null;
-                    code = new DesktopHost(log, options, folder, notice, AppIcon.Picture, () => { if (player) WarmUp(); }).Run(Start);
+                    code = new DesktopHost(log, options, folder, notice, AppIcon.Picture, () => { if (player) WarmUp(); }, Again).Run(Start);
                 }
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();

@@ -5,6 +5,8 @@ using Strikeline.Engine;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.match;
+using Strikeline.Game.replay;
 
 namespace Strikeline.Desktop.Hosting;
 
@@ -24,14 +26,19 @@ public sealed class DesktopHost
     private readonly SaveNotice _notice;
     private readonly Action _afterFirstFrame;
     private readonly Texture _icon;
+    private readonly Func<World> _again;
+    private readonly MissionEndWatch _ends = new();
+    private int _replaysSeen;
 
     /// <summary>
     /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
     /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the interface, the window
     /// shows <paramref name="icon"/>, and <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
+    /// <paramref name="again"/> makes a fresh world as the run's was made, for a replay of its input.
     /// </summary>
-    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame)
+    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame, Func<World> again)
     {
+        _again = again;
         _icon = icon;
         _log = log;
         _notice = notice;
@@ -144,11 +151,17 @@ public sealed class DesktopHost
         // swapping it onto the screen.
         var screen = new FullScreenSwitch(_options.Fullscreen, world.Store);
         var step = Think(world, feed, FrameTime());
+        // While a replay plays the run holds still: its frame stays undrawn and unended until after.
+        StrikeReplay? replay = ReplayAsked(world, feed);
         while (true)
         {
             bool kept = step.Screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
-            drawer.Draw(world, readBack: kept);
-            world.EndFrame();
+            if (replay is not null) drawer.DrawReplay(replay.World, replay.Shot, readBack: kept);
+            else
+            {
+                drawer.Draw(world, readBack: kept);
+                world.EndFrame();
+            }
             frames++;
 
             Raylib.BeginDrawing();
@@ -162,10 +175,16 @@ public sealed class DesktopHost
                 Raylib.PollInputEvents();
                 last = Raylib.WindowShouldClose() || world.QuitRequested;
             }
-            if (!last)
+            if (!last && replay is not null)
+            {
+                step = Watch(replay, FrameTime(), out bool over);
+                if (over) replay = null;
+            }
+            else if (!last)
             {
                 step = Think(world, feed, FrameTime());
-                drawer.Prepare(world);
+                replay = ReplayAsked(world, feed);
+                if (replay is null) drawer.Prepare(world);
             }
             Raylib.SwapScreenBuffer();
             double spent = sinceSwap.Elapsed.TotalSeconds;
@@ -202,6 +221,35 @@ public sealed class DesktopHost
         bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.Tick(dt, feed.Next(_reader.Read(box), dt));
+        return new Step(box, screenshot, toggle);
+    }
+
+    // The replay the player asked for in the frame just thought, rebuilt and stepped to its start; null for none.
+    private StrikeReplay? ReplayAsked(World world, InputFeed feed)
+    {
+        _ends.Observe(world, feed.Tape.Count - 1);
+        int asked = world.Match.replaysAsked;
+        if (asked == _replaysSeen) return null;
+        _replaysSeen = asked;
+        if (_ends.Last is not { } end) return null;
+        var replay = StrikeReplay.Rebuild(_again, feed.Tape, end);
+        _log.Info(FormattableString.Invariant($"replay: the last {StrikeReplay.LeadSeconds:0.#} s of the mission from frame {replay.Frame}"));
+        return replay;
+    }
+
+    // One frame of a replay in slow motion; over once it has shown the end or the player skips it
+    // (Esc, the pad's back button or a click).
+    private Step Watch(StrikeReplay replay, float dt, out bool over)
+    {
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11);
+        bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Read as the game would, so a click that skips is no fresh press for the run after it.
+        var input = _reader.Read(box);
+        bool skipped = input.PointerPressed || Raylib.IsKeyPressed(KeyboardKey.Escape)
+            || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
+        replay.Advance(dt);
+        over = skipped || replay.Done;
         return new Step(box, screenshot, toggle);
     }
 

@@ -175,6 +175,13 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         Save(key);
     }
 
+    /// <summary>What the store holds now, copied into memory: a world started on it changes nothing here.</summary>
+    public MemoryStore Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return new MemoryStore(_ints, _floats);
+    }
+
     /// <inheritdoc />
     public void WriteTogether(Action writes)
     {

@@ -271,6 +271,7 @@ public static class MissionHud
         hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.085f), Vector2.Zero, Accent, null, 40f);
         hud.NextButton.Shortcut = Key.Enter;
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        hud.CompleteReplayButton = ReplayButton(card, "CompleteReplayButton");
         dim.GameObject.SetActive(false);
     }
 
@@ -320,8 +321,13 @@ public static class MissionHud
         hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.17f), Vector2.Zero, Accent, null, 44f);
         hud.RetryButton.Shortcut = Key.Enter;
         hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.17f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        hud.FailedReplayButton = ReplayButton(card, "FailedReplayButton");
         dim.GameObject.SetActive(false);
     }
+
+    // In the card's top corner, clear of the headline and the row of main controls.
+    private static UiButton ReplayButton(GameObject card, string name) =>
+        Button(card, name, "REPLAY", new Vector2(200f, 64f), new Vector2(1f, 1f), new Vector2(-128f, -56f), new ColorF(0.22f, 0.3f, 0.4f), null, 30f);
 
     // The end panels come up while the explosion plays: a fade of the whole panel, the card rising into place.
     private static void EaseIn(GameObject panel, string card)

@@ -55,6 +55,8 @@ public sealed class MissionHudParts
     public UiButton RetryButton = null!;
     public LevelUpNotice LevelUpNotice = null!;
     public UiButton FailedMenuButton = null!;
+    public UiButton CompleteReplayButton = null!;
+    public UiButton FailedReplayButton = null!;
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;
     public tokenRefuelOffer TokenOffer = null!;

@@ -134,6 +134,8 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
+        hud.CompleteReplayButton.OnClick = gc.ReplayMission;
+        hud.FailedReplayButton.OnClick = gc.ReplayMission;
         hud.RefuelTokenButton.OnClick = hud.OfferNotice.Explaining(hud.TokenOffer.Refusal, gc.RefuelWithToken);
         Func<string?> noAdvert = () => AdLoad.Refusal(ads.adRewarded);
         hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, ads.refuelRewardedAd);
