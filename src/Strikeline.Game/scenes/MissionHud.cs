@@ -290,16 +290,17 @@ public static class MissionHud
         hud.MedalName = Label(row, "MedalName", "GOLD", 28f, Text, new Vector2(220f, 40f), new Vector2(0.85f, 0.12f), Vector2.Zero, bold: true);
     }
 
-    // Across the whole card, over the score and the bar, so a level-up cannot be missed.
+    // Across the whole card, over the score, so a level-up cannot be missed.
     private static void LevelUpBanner(GameObject card, MissionHudParts hud)
     {
-        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 250f), new Vector2(0.5f, 0.45f), Vector2.Zero, Accent, 0f);
+        // Over the score, above the level row, so the badge is seen growing beneath it.
+        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 196f), new Vector2(0.5f, 0.527f), Vector2.Zero, Accent, 0f);
         banner.Alpha = 0f;
         var ink = new ColorF(0.15f, 0.08f, 0f);
-        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 96f, ink, new Vector2(960f, 110f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true, shadow: false);
+        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 84f, ink, new Vector2(960f, 96f), new Vector2(0.5f, 0.7f), Vector2.Zero, bold: true, shadow: false);
         var notice = banner.GameObject.AddComponent<LevelUpNotice>();
-        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 44f, ink, new Vector2(960f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true, shadow: false);
-        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 34f, Text, new Vector2(960f, 44f), new Vector2(0.5f, 0.13f), Vector2.Zero, bold: true).GameObject;
+        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 38f, ink, new Vector2(960f, 48f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true, shadow: false);
+        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 30f, Text, new Vector2(960f, 40f), new Vector2(0.5f, 0.12f), Vector2.Zero, bold: true).GameObject;
         notice.newMissileLine.SetActive(false);
         hud.LevelUpNotice = notice;
     }
