@@ -132,9 +132,9 @@ public sealed class DesktopHost
     private int Frames(World world, InputFeed feed, FrameDrawer drawer)
     {
         var log = _log;
-        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
+        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null || _options.Replay is not null;
         // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
-        bool paced = _options.Record is not null && _options.InputScript is null && _options.Frames is null;
+        bool paced = (_options.Record is not null || _options.Replay is not null) && _options.InputScript is null && _options.Frames is null;
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var sinceSwap = System.Diagnostics.Stopwatch.StartNew();
@@ -150,9 +150,11 @@ public sealed class DesktopHost
         // while the rasteriser finishes the frame before it: between handing that frame over and
         // swapping it onto the screen.
         var screen = new FullScreenSwitch(_options.Fullscreen, world.Store);
+        if (_options.Replay is { } recording && !PlayThrough(world, feed, recording)) return App.UsageError;
         var step = Think(world, feed, FrameTime());
         // While a replay plays the run holds still: its frame stays undrawn and unended until after.
         StrikeReplay? replay = ReplayAsked(world, feed);
+        if (_options.Replay is not null && _ends.Last is { } recorded) replay = Replay(feed, recorded);
         while (true)
         {
             bool kept = step.Screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
@@ -231,10 +233,33 @@ public sealed class DesktopHost
         int asked = world.Match.replaysAsked;
         if (asked == _replaysSeen) return null;
         _replaysSeen = asked;
-        if (_ends.Last is not { } end) return null;
+        return _ends.Last is { } end ? Replay(feed, end) : null;
+    }
+
+    private StrikeReplay Replay(InputFeed feed, MissionEnd end)
+    {
         var replay = StrikeReplay.Rebuild(_again, feed.Tape, end);
         _log.Info(FormattableString.Invariant($"replay: the last {StrikeReplay.LeadSeconds:0.#} s of the mission from frame {replay.Frame}"));
         return replay;
+    }
+
+    // A recording's frames, stepped undrawn as a headless run would until its input is all played
+    // and its last end has had the replay's tail; false, with the reason logged, when no mission of
+    // it reached its end.
+    private bool PlayThrough(World world, InputFeed feed, string recording)
+    {
+        bool TailDue() => _ends.Last is { } end && world.Time.ScaledTime < end.Time + StrikeReplay.TailSeconds;
+        while ((!feed.ScriptFinished || TailDue()) && !world.QuitRequested)
+        {
+            world.Tick(HeadlessHost.StandardFrame, feed.Next(default, HeadlessHost.StandardFrame));
+            _ends.Observe(world, feed.Tape.Count - 1);
+            world.EndFrame();
+        }
+        // Its own presses of REPLAY were the recorded player's.
+        _replaysSeen = world.Match.replaysAsked;
+        if (_ends.Last is not null) return true;
+        _log.Error($"--replay {recording}: no mission of the recording reached its end");
+        return false;
     }
 
     // One frame of a replay in slow motion; over once it has shown the end or the player skips it

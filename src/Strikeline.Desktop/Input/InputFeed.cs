@@ -28,6 +28,9 @@ public sealed class InputFeed
     /// <summary>Every frame's input so far, as the world saw it, for a replay of the run.</summary>
     public InputTape Tape { get; } = new();
 
+    /// <summary>True once the input script, if there is one, has played all its events.</summary>
+    public bool ScriptFinished => _script is null || _script.Finished;
+
     /// <summary>Seconds of run time before the coming frame.</summary>
     public double RunTime { get; private set; }
 

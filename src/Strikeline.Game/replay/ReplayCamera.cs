@@ -22,6 +22,7 @@ public sealed class ReplayCamera
     private const float GroundDistance = 38f;
     private const float GroundBack = 22f;
     private const float EyeOverGround = 2.5f;
+    private const float UnderAircraft = 30f;
     private const float SideFieldOfView = 50f;
     private const float GroundFieldOfView = 58f;
 
@@ -44,8 +45,9 @@ public sealed class ReplayCamera
         // Level with the missile as it passes, so the view runs along the ground to the horizon.
         var side = start + path * 0.6f + across * SideDistance;
         _side = AboveGround(world, side with { Y = side.Y + SideHeight });
+        // Low beside where it ended: on the ground, or under an aircraft, looking up at it.
         var ground = end.Where - along * GroundBack + across * GroundDistance;
-        _ground = AboveGround(world, ground with { Y = float.NegativeInfinity });
+        _ground = AboveGround(world, ground with { Y = end.Where.Y - UnderAircraft });
     }
 
     /// <summary>True once the view has cut to the ground at <paramref name="time"/> (game seconds).</summary>
