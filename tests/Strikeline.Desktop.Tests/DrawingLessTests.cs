@@ -49,6 +49,22 @@ public class DrawingLessTests(RenderFixture render)
         Assert.Equal((SampleMeshes + meshes, SampleTriangles + triangles), render.With(d => (d.Renderer.DrawnMeshes, d.Renderer.DrawnTriangles)));
     }
 
+    [DisplayFact]
+    public void Every_level_of_a_cut_mesh_goes_up_with_its_scene_so_none_is_uploaded_mid_flight()
+    {
+        var (world, _) = SampleScene.Load();
+        var whole = Boxes("whole", new Vector3(0f, 1f, 0f), 2);
+        // Near and far: only one level of each is drawn.
+        whole.Detail = new MeshDetail([Piece(new Vector3(0f, 1f, 0f), 0.2f), Piece(new Vector3(0f, 1f, 300f), 0.2f)]);
+        world.CreateObject("Cut").AddComponent<MeshRenderer>().Mesh = whole;
+
+        render.Frame(world);
+        // The sample's three, and both levels of both pieces; the whole mesh is never drawn.
+        Assert.Equal(SampleMeshes + 4, render.With(d => d.Renderer.UploadedMeshes));
+        render.Frame(world);
+        Assert.Equal(SampleMeshes + 4, render.With(d => d.Renderer.UploadedMeshes));
+    }
+
     public static TheoryData<float, float, bool> Sizes => new()
     {
         // box side, its distance ahead, whether it is drawn

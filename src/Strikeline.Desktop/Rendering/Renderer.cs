@@ -130,6 +130,9 @@ public sealed class Renderer : IDisposable
             _referenced.Clear();
             SceneContents.GatherMeshes(scene, _referenced);
             _meshes.KeepOnly(_referenced);
+            // Every level of detail now, while the scene starts, not mid-flight when a piece first comes near.
+            foreach (var mesh in _referenced)
+                if (mesh.Detail is not null) UploadLevels(mesh.Detail);
         }
         if (_prepared != new PreparedFor(world, scene, world.Time.FrameCount, width, height)) Prepare(world, width, height);
         // Used once: whatever changes before the next draw is seen then.
@@ -210,6 +213,12 @@ public sealed class Renderer : IDisposable
             var mesh = piece.Levels[piece.LevelFor(allowed)];
             _opaque.Add(new Opaque(mesh, r.Material, transposed, distance));
         }
+    }
+
+    private void UploadLevels(MeshDetail detail)
+    {
+        foreach (var piece in detail.Pieces)
+            foreach (var level in piece.Levels) _meshes.Get(level);
     }
 
     // How much of the fog colour the lit shader mixes in at a distance.
