@@ -238,14 +238,15 @@ public sealed class Renderer : IDisposable
         return Vector3.Distance(local, Vector3.Clamp(local, b.Min, b.Max)) * smallest;
     }
 
-    // Whether bounds placed by the object's OpenGL model matrix reach into the view, and their bounding sphere.
+    // Whether bounds placed by the object's OpenGL model matrix reach into the view (their sphere,
+    // then the box itself), and their bounding sphere.
     private bool InView(Aabb b, Strikeline.Engine.Scenes.Transform t, in Matrix4x4 model, out Vector3 centre, out float radius)
     {
         var scale = t.LossyScale;
         float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         centre = Vector3.Transform(GlSpace.Mirror(b.Center), model);
         radius = b.Extents.Length() * maxScale;
-        return _frustum.Intersects(centre, radius);
+        return _frustum.Intersects(centre, radius) && _frustum.Intersects(new Aabb(GlSpace.Mirror(b.Min), GlSpace.Mirror(b.Max)), model);
     }
 
     // A mesh in view, with its model matrix as Raylib takes it.
