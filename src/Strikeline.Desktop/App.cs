@@ -45,7 +45,10 @@ public static class App
                 return 0;
             }
             if (options.Screenshot is { } shot) Screenshotter.Check(shot);
-            if (options.InputScript is { } path) script = InputScript.Load(path);
+            if ((options.InputScript ?? options.Replay) is { } path) script = InputScript.Load(path);
+            // A recording names the run's seed and first scene; the command line's seed comes first.
+            if (options.Replay is { } replay && RecordingHeader.Read(replay) is var (seed, scene))
+                options = options with { Seed = options.Seed ?? seed, StartScene = scene ?? options.StartScene };
             ads = AppSettings.Load(AppSettings.DefaultPath, options.Settings);
             // Last, as it replaces the file: nothing else on the command line can fail after it.
             if (options.Record is { } record) recorder = InputRecorder.Create(record);
@@ -100,17 +103,27 @@ public static class App
                 int seed = options.Seed ?? SeedFromClock();
                 log.Info($"seed: {seed}");
                 if (recorder?.Replaces is { } replaced) log.Info($"--record replaces the file that was at {replaced}");
-                recorder?.Comment(ReplayHint(seed, options.StartScene));
+                recorder?.Comment(RecordingHeader.Text(seed, options.StartScene));
                 var notice = new SaveNotice();
                 store.WriteFailed += notice.Show;
-                (World World, InputFeed Feed) Start()
+                World NewWorld(IProgressStore progress, Log worldLog)
                 {
-                    var world = new World(seed, log, store);
+                    var world = new World(seed, worldLog, progress);
                     world.Ads.Settings = ads;
                     StrikelineGame.Install(world);
                     world.Scenes.LoadNow(options.StartScene);
+                    return world;
+                }
+                // A recording shown again leaves the player's progress as it was.
+                IProgressStore progress = options.Replay is null ? store : store.Snapshot();
+                (World World, InputFeed Feed) Start()
+                {
+                    var world = NewWorld(progress, log);
                     return (world, new InputFeed(world, script?.Events, options.Autopilot, recorder));
                 }
+                // A replay starts the run again from the progress it started from, in memory and silent.
+                var startProgress = store.Snapshot();
+                World Again() => NewWorld(startProgress.Copy(), new Log(null, null));
                 int code;
                 if (options.Soak is { } missions) code = new SoakRunner(Start().World, folder, missions, seed).Run();
                 else if (options.Headless)
@@ -123,8 +136,8 @@ public static class App
                 // screenshots, replays) step fixed frames, where a stall costs no smoothness.
                 else
                 {
-                    bool player = options.Frames is null && options.InputScript is null;
-                    code = new DesktopHost(log, options, folder, notice, AppIcon.Picture, () => { if (player) WarmUp(); }).Run(Start);
+                    bool player = options.Frames is null && options.InputScript is null && options.Replay is null;
+                    code = new DesktopHost(log, options, folder, notice, AppIcon.Picture, () => { if (player) WarmUp(); }, Again).Run(Start);
                 }
                 // Closing tries once more to save what could not be saved.
                 store.Dispose();
@@ -181,9 +194,6 @@ public static class App
             throw new DataFolderException(folder, $"strikeline.log cannot be written ({e.Message})", e);
         }
     }
-
-    private static string ReplayHint(int seed, int scene) =>
-        $"Strikeline input, replay with: --input-script FILE --seed {seed}{(scene == StrikelineGame.MissionScene ? " --scene mission" : "")}";
 
     // The host may read the clock: a fresh seed each run unless --seed pins one.
     private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMillisecond % int.MaxValue);

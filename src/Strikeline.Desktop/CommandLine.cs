@@ -29,6 +29,7 @@ public static class CommandLine
     private static readonly Option<bool> s_headless = Flag("--headless", "no window and no sound; fixed 1/60 s frames, log on the terminal");
     private static readonly Option<string?> s_inputScript = Text("--input-script", "FILE", "play timed input events from FILE");
     private static readonly Option<string?> s_record = Text("--record", "FILE", "write the run's input to FILE as an input script");
+    private static readonly Option<string?> s_replay = Text("--replay", "FILE", "show the replay of the last mission a --record FILE ended, then play on");
     private static readonly Option<bool> s_resetProgress = Flag("--reset-progress", "delete the saved progress first (asks unless --yes)");
     private static readonly Option<bool> s_yes = Flag("--yes", "answer yes to questions", "-y");
     private static readonly Option<bool> s_autopilot = Flag("--autopilot", "let the autopilot play");
@@ -77,6 +78,7 @@ public static class CommandLine
             Headless = result.GetValue(s_headless),
             InputScript = result.GetValue(s_inputScript),
             Record = result.GetValue(s_record),
+            Replay = result.GetValue(s_replay),
             ResetProgress = result.GetValue(s_resetProgress),
             Yes = result.GetValue(s_yes),
             Autopilot = result.GetValue(s_autopilot),
@@ -90,6 +92,8 @@ public static class CommandLine
             throw new UsageException("--soak runs headless: add --headless");
         if (o.Soak is not null && (o.InputScript is not null || o.Autopilot || o.Frames is not null))
             throw new UsageException("--soak plays by itself: no --input-script, --autopilot or --frames");
+        if (o.Replay is not null && (o.Headless || o.InputScript is not null || o.Record is not null))
+            throw new UsageException("--replay shows a recording in the window: no --headless, --input-script or --record");
         if (o.Screenshot is not null && o.Frames is null)
             throw new UsageException("--screenshot needs --frames N (the frame to save)");
         // The script is read while it plays, so recording over it would destroy it.
@@ -113,7 +117,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Strikeline: steer a guided missile onto its target.")
         {
-            s_width, s_height, s_fullscreen, s_seed, s_dataDir, s_scene, s_frames, s_headless, s_inputScript, s_record,
+            s_width, s_height, s_fullscreen, s_seed, s_dataDir, s_scene, s_frames, s_headless, s_inputScript, s_record, s_replay,
             s_resetProgress, s_yes, s_autopilot, s_soak, s_screenshot, s_setting,
         };
         root.HelpName = "strikeline";

@@ -42,6 +42,9 @@ public sealed record Options
     /// <summary>Write the run's input here as an input script.</summary>
     public string? Record { get; init; }
 
+    /// <summary>A recording (<c>--record</c>) to play through and show the replay of its last mission's end.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Delete the saved progress before starting.</summary>
     public bool ResetProgress { get; init; }
 

@@ -137,7 +137,8 @@ public class BadInputTests
         { "DROP TABLE prefs", "table prefs is missing" },
         { "CREATE TABLE extra(x)", "it holds the table extra, which is not the game's" },
         { "CREATE TABLE prefs2(key TEXT PRIMARY KEY, type TEXT, value NUMERIC)", "it holds the table prefs2, which is not the game's" },
-        { "another database's WAL", "it holds the table notes, which is not the game's" },
+        { "another database's WAL", "its WAL journal belongs to another database" },
+        { "another save's WAL", "its WAL journal belongs to another database" },
         { "a WAL of garbage", "its WAL journal is not a SQLite journal" },
     };
 
@@ -147,7 +148,9 @@ public class BadInputTests
     {
         using var dir = new TempFolder();
         string database = dir.File("progress.db");
-        Assert.Equal(0, App.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--setting", "Ads:Fill=false"], new StringWriter(), new StringWriter(), new StringReader("")));
+        // A mission start saves "mission", so the save has its identity.
+        string[] mission = ["--headless", "--frames", "1", "--scene", "mission", "--setting", "Ads:Fill=false"];
+        Assert.Equal(0, App.Run([.. mission, "--data-dir", dir.Path], new StringWriter(), new StringWriter(), new StringReader("")));
         Exec(database, "UPDATE prefs SET value = 42 WHERE key = 'mission'");
         switch (tamper)
         {
@@ -156,6 +159,12 @@ public class BadInputTests
                 Exec(other, "PRAGMA journal_mode = WAL");
                 Exec(other, "CREATE TABLE notes(text TEXT); INSERT INTO notes VALUES ('hello')", keepWal: true);
                 File.Copy(other + "-wal", database + "-wal");
+                break;
+            case "another save's WAL":
+                string elsewhere = dir.File("elsewhere");
+                Assert.Equal(0, App.Run([.. mission, "--data-dir", elsewhere], new StringWriter(), new StringWriter(), new StringReader("")));
+                Exec(Path.Combine(elsewhere, "progress.db"), "UPDATE prefs SET value = 500 WHERE key = 'mission'", keepWal: true);
+                File.Copy(Path.Combine(elsewhere, "progress.db-wal"), database + "-wal");
                 break;
             case "a WAL of garbage":
                 File.WriteAllBytes(database + "-wal", Enumerable.Range(0, 5000).Select(i => (byte)(i * 7 + 1)).ToArray());

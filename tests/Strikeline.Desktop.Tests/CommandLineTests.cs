@@ -30,6 +30,7 @@ public class CommandLineTests
         { ["--input-script", "s.txt", "--autopilot"], new Options { InputScript = "s.txt", Autopilot = true } },
         { ["--record", "run.txt", "--input-script", "s.txt"], new Options { Record = "run.txt", InputScript = "s.txt" } },
         { ["--reset-progress", "--yes"], new Options { ResetProgress = true, Yes = true } },
+        { ["--replay", "run.txt", "--frames", "90"], new Options { Replay = "run.txt", Frames = 90 } },
         { ["--screenshot", "shot.png", "--frames", "90"], new Options { Screenshot = "shot.png", Frames = 90 } },
         { ["--help"], new Options { Answer = CommandLine.Usage } },
         { ["--version"], new Options { Answer = $"strikeline {GameVersion.Text}{Environment.NewLine}" } },
@@ -71,6 +72,9 @@ public class CommandLineTests
     [InlineData(new[] { "--sed", "4" }, "unknown option --sed (did you mean --seed?)")]
     [InlineData(new[] { "-headless" }, "unknown option -headless (did you mean --headless?)")]
     [InlineData(new[] { "--record", "--data-dir", "d" }, "--record needs a value")]
+    [InlineData(new[] { "--replay", "run.txt", "--headless" }, "--replay shows a recording in the window: no --headless, --input-script or --record")]
+    [InlineData(new[] { "--replay", "run.txt", "--input-script", "s.txt" }, "--replay shows a recording in the window")]
+    [InlineData(new[] { "--replay", "run.txt", "--record", "again.txt" }, "--replay shows a recording in the window")]
     [InlineData(new[] { "--fullscreen=no" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--setting", "Ads:Fill" }, "--setting Ads:Fill: expected KEY=VALUE")]
     [InlineData(new[] { "--setting", "=false" }, "--setting =false: expected KEY=VALUE")]

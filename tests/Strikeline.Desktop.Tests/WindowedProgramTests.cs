@@ -111,6 +111,47 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         Assert.True(PngReader.Read(shot).DistinctColors() > 200);
     }
 
+    [DisplayFact]
+    public void A_recording_replays_its_missions_end_in_the_replays_view_and_keeps_the_saved_progress_as_it_was()
+    {
+        using var dir = new TempFolder();
+        string recording = dir.File("run.txt"), data = dir.File("data"), shot = dir.File("replay.png");
+        // Seed 2's autopilot strikes its bunker within 40 s.
+        var recorded = ProgramRunner.Run(["--headless", "--autopilot", "--scene", "mission", "--seed", "2", "--frames", "2500", "--record", recording, "--data-dir", data]);
+        Assert.True(recorded.ExitCode == 0, recorded.Stdout + recorded.Stderr);
+        Assert.Contains("targetHit", recorded.Stdout);
+        int mission = SavedMission(data);
+
+        // Neither --seed nor --scene: the recording's first line names them.
+        var replayed = ProgramRunner.Run(["--replay", recording, "--frames", "60", "--screenshot", shot, "--data-dir", data], display.Display);
+        Assert.True(replayed.ExitCode == 0, replayed.Stdout + replayed.Stderr);
+        Assert.Contains("targetHit", replayed.Stdout);
+        Assert.Contains("replay: the last 3 s of the mission from frame ", replayed.Stdout);
+        Assert.Equal(mission, SavedMission(data));
+
+        // The film bars above and below, over a picture of the scene.
+        var picture = PngReader.Read(shot);
+        Assert.True(picture.Share(0, 1000, 1920, 1080, p => p == (0, 0, 0)) > 0.9, "no bar at the bottom");
+        Assert.True(picture.Share(0, 200, 1920, 880, p => p == (0, 0, 0)) < 0.01, "the scene is not drawn between the bars");
+        Assert.True(picture.DistinctColors() > 200);
+    }
+
+    [DisplayFact]
+    public void A_recording_in_which_no_mission_ended_is_refused_with_its_reason()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("menu.txt"), "at 0.5 press RecordsButton\n");
+        var r = ProgramRunner.Run(["--replay", dir.File("menu.txt"), "--frames", "30", "--data-dir", dir.File("data")], display.Display);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"--replay {dir.File("menu.txt")}: no mission of the recording reached its end", r.Stderr);
+    }
+
+    private static int SavedMission(string data)
+    {
+        using var store = Engine.Storage.SqliteProgressStore.Open(data, new Engine.Logging.Log(null, null));
+        return store.GetInt(Game.match.SavedKeys.Mission);
+    }
+
     private static List<string> GameLines(string stdout) =>
         stdout.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
             .Where(l => !WindowOnly.Any(l.StartsWith))

@@ -5,6 +5,8 @@ using Strikeline.Engine;
 using Strikeline.Engine.Audio;
 using Strikeline.Engine.Hosting;
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.match;
+using Strikeline.Game.replay;
 
 namespace Strikeline.Desktop.Hosting;
 
@@ -24,14 +26,19 @@ public sealed class DesktopHost
     private readonly SaveNotice _notice;
     private readonly Action _afterFirstFrame;
     private readonly Texture _icon;
+    private readonly Func<World> _again;
+    private readonly MissionEndWatch _ends = new();
+    private int _replaysSeen;
 
     /// <summary>
     /// A host writing to <paramref name="log"/>, as the options say; screenshots go to
     /// <paramref name="dataFolder"/>, <paramref name="notice"/> is drawn over the interface, the window
     /// shows <paramref name="icon"/>, and <paramref name="afterFirstFrame"/> runs once the first frame is on screen.
+    /// <paramref name="again"/> makes a fresh world as the run's was made, for a replay of its input.
     /// </summary>
-    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame)
+    public DesktopHost(Engine.Logging.Log log, Options options, string dataFolder, SaveNotice notice, Texture icon, Action afterFirstFrame, Func<World> again)
     {
+        _again = again;
         _icon = icon;
         _log = log;
         _notice = notice;
@@ -125,9 +132,9 @@ public sealed class DesktopHost
     private int Frames(World world, InputFeed feed, FrameDrawer drawer)
     {
         var log = _log;
-        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null;
+        bool fixedFrames = _options.InputScript is not null || _options.Frames is not null || _options.Record is not null || _options.Replay is not null;
         // A player's recorded run steps fixed frames too; paced, so it plays at the speed of a normal one.
-        bool paced = _options.Record is not null && _options.InputScript is null && _options.Frames is null;
+        bool paced = (_options.Record is not null || _options.Replay is not null) && _options.InputScript is null && _options.Frames is null;
         int frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var sinceSwap = System.Diagnostics.Stopwatch.StartNew();
@@ -143,12 +150,20 @@ public sealed class DesktopHost
         // while the rasteriser finishes the frame before it: between handing that frame over and
         // swapping it onto the screen.
         var screen = new FullScreenSwitch(_options.Fullscreen, world.Store);
+        if (_options.Replay is { } recording && !PlayThrough(world, feed, recording)) return App.UsageError;
         var step = Think(world, feed, FrameTime());
+        // While a replay plays the run holds still: its frame stays undrawn and unended until after.
+        StrikeReplay? replay = ReplayAsked(world, feed);
+        if (_options.Replay is not null && _ends.Last is { } recorded) replay = Replay(feed, recorded);
         while (true)
         {
             bool kept = step.Screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
-            drawer.Draw(world, readBack: kept);
-            world.EndFrame();
+            if (replay is not null) drawer.DrawReplay(replay.World, replay.Shot, readBack: kept);
+            else
+            {
+                drawer.Draw(world, readBack: kept);
+                world.EndFrame();
+            }
             frames++;
 
             Raylib.BeginDrawing();
@@ -162,10 +177,16 @@ public sealed class DesktopHost
                 Raylib.PollInputEvents();
                 last = Raylib.WindowShouldClose() || world.QuitRequested;
             }
-            if (!last)
+            if (!last && replay is not null)
+            {
+                step = Watch(replay, FrameTime(), out bool over);
+                if (over) replay = null;
+            }
+            else if (!last)
             {
                 step = Think(world, feed, FrameTime());
-                drawer.Prepare(world);
+                replay = ReplayAsked(world, feed);
+                if (replay is null) drawer.Prepare(world);
             }
             Raylib.SwapScreenBuffer();
             double spent = sinceSwap.Elapsed.TotalSeconds;
@@ -202,6 +223,58 @@ public sealed class DesktopHost
         bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.Tick(dt, feed.Next(_reader.Read(box), dt));
+        return new Step(box, screenshot, toggle);
+    }
+
+    // The replay the player asked for in the frame just thought, rebuilt and stepped to its start; null for none.
+    private StrikeReplay? ReplayAsked(World world, InputFeed feed)
+    {
+        _ends.Observe(world, feed.Tape.Count - 1);
+        int asked = world.Match.replaysAsked;
+        if (asked == _replaysSeen) return null;
+        _replaysSeen = asked;
+        return _ends.Last is { } end ? Replay(feed, end) : null;
+    }
+
+    private StrikeReplay Replay(InputFeed feed, MissionEnd end)
+    {
+        var replay = StrikeReplay.Rebuild(_again, feed.Tape, end);
+        _log.Info(FormattableString.Invariant($"replay: the last {StrikeReplay.LeadSeconds:0.#} s of the mission from frame {replay.Frame}"));
+        return replay;
+    }
+
+    // A recording's frames, stepped undrawn as a headless run would until its input is all played
+    // and its last end has had the replay's tail; false, with the reason logged, when no mission of
+    // it reached its end.
+    private bool PlayThrough(World world, InputFeed feed, string recording)
+    {
+        bool TailDue() => _ends.Last is { } end && world.Time.ScaledTime < end.Time + StrikeReplay.TailSeconds;
+        while ((!feed.ScriptFinished || TailDue()) && !world.QuitRequested)
+        {
+            world.Tick(HeadlessHost.StandardFrame, feed.Next(default, HeadlessHost.StandardFrame));
+            _ends.Observe(world, feed.Tape.Count - 1);
+            world.EndFrame();
+        }
+        // Its own presses of REPLAY were the recorded player's.
+        _replaysSeen = world.Match.replaysAsked;
+        if (_ends.Last is not null) return true;
+        _log.Error($"--replay {recording}: no mission of the recording reached its end");
+        return false;
+    }
+
+    // One frame of a replay in slow motion; over once it has shown the end or the player skips it
+    // (Esc, the pad's back button or a click).
+    private Step Watch(StrikeReplay replay, float dt, out bool over)
+    {
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11);
+        bool screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Read as the game would, so a click that skips is no fresh press for the run after it.
+        var input = _reader.Read(box);
+        bool skipped = input.PointerPressed || Raylib.IsKeyPressed(KeyboardKey.Escape)
+            || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
+        replay.Advance(dt);
+        over = skipped || replay.Done;
         return new Step(box, screenshot, toggle);
     }
 

@@ -5,6 +5,7 @@ using Strikeline.Desktop.Ui;
 using Strikeline.Engine;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Rendering;
+using Strikeline.Game.replay;
 
 namespace Strikeline.Desktop.Hosting;
 
@@ -30,6 +31,8 @@ public sealed class FrameDrawer : IDisposable
     private MultisampleTarget? _multisample;
     private RenderTexture2D _target;
     private bool _drawnIntoWindow;
+    // The frame being drawn is a replay's.
+    private bool _replay;
 
     /// <summary>
     /// Loads fonts and shaders and makes the target. With <paramref name="followWindow"/> off it
@@ -133,6 +136,41 @@ public sealed class FrameDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws a replay's current frame as <see cref="Draw"/> does a game's, but seen from
+    /// <paramref name="shot"/> and with the replay's own overlay in place of the game's interface.
+    /// The world's camera is only borrowed: the game finds it as it left it.
+    /// </summary>
+    public void DrawReplay(World world, ReplayShot shot, bool readBack)
+    {
+        var camera = Renderer.MainCamera(world);
+        if (camera is null)
+        {
+            Draw(world, readBack);
+            return;
+        }
+        var t = camera.Transform;
+        var (position, rotation, fieldOfView, offset) = (t.LocalPosition, t.LocalRotation, camera.FieldOfView, camera.DrawOffset);
+        _replay = true;
+        try
+        {
+            t.SetPositionAndRotation(shot.Position, shot.Rotation);
+            camera.FieldOfView = shot.FieldOfView;
+            camera.DrawOffset = Vector3.Zero;
+            Renderer.Overlays = false;
+            Draw(world, readBack);
+        }
+        finally
+        {
+            _replay = false;
+            Renderer.Overlays = true;
+            t.LocalPosition = position;
+            t.LocalRotation = rotation;
+            camera.FieldOfView = fieldOfView;
+            camera.DrawOffset = offset;
+        }
+    }
+
     // The 3D, then the interface in logical coordinates scaled to the width × height being drawn.
     private void DrawScene(World world, int width, int height)
     {
@@ -140,10 +178,15 @@ public sealed class FrameDrawer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
         _interface.Begin();
-        _widgets.Draw(world, Renderer.Contents.Indicators);
-        world.RunGui(_gui);
-        if (world.Ads.Screen is { } advert) _advert.Draw(advert);
-        Notice?.Draw(world.Time.UnscaledTime, _fonts.Bold);
+        if (_replay) ReplayOverlay.Draw(_fonts, StrikeReplay.SlowMotion);
+        else
+        {
+            _widgets.Draw(world, Renderer.Contents.Indicators);
+            world.RunGui(_gui);
+            if (world.Ads.Screen is { } advert) _advert.Draw(advert);
+            // Not over a replay: its world's clock is not the run's.
+            Notice?.Draw(world.Time.UnscaledTime, _fonts.Bold);
+        }
         _interface.End();
         Rlgl.PopMatrix();
     }

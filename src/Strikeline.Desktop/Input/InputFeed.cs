@@ -6,7 +6,7 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// Makes each frame's input: the devices' (or the autopilot's, while it flies), with the input
-/// script's events on top, and hands it to the recorder when there is one. Keeps the run time the
+/// script's events on top, keeps it on the run's tape and hands it to the recorder when there is one. Keeps the run time the
 /// script's times count in.
 /// </summary>
 public sealed class InputFeed
@@ -24,6 +24,12 @@ public sealed class InputFeed
         _script = script is null ? null : new ScriptPlayer(script);
         _recorder = recorder;
     }
+
+    /// <summary>Every frame's input so far, as the world saw it, for a replay of the run.</summary>
+    public InputTape Tape { get; } = new();
+
+    /// <summary>True once the input script, if there is one, has played all its events.</summary>
+    public bool ScriptFinished => _script is null || _script.Finished;
 
     /// <summary>Seconds of run time before the coming frame.</summary>
     public double RunTime { get; private set; }
@@ -44,6 +50,7 @@ public sealed class InputFeed
         // A recording that cannot be written costs the recording, not the run.
         if (_recorder?.Record(frame, RunTime, end) == false)
             _world.Log.Error($"the input recording stopped: it cannot be written ({_recorder.Failure})");
+        Tape.Add(frame, dt);
         RunTime = end;
         return frame;
     }

@@ -33,6 +33,9 @@ public sealed class ScriptPlayer
         _hasNext = _events.TryRead(out _next);
     }
 
+    /// <summary>True once every event of the script has been played.</summary>
+    public bool Finished => !_hasNext;
+
     /// <summary>True when an event at <paramref name="time"/> plays in a frame ending at <paramref name="frameEnd"/> (or before).</summary>
     public static bool IsDue(double time, double frameEnd) => time <= frameEnd + Tolerance;
 

@@ -65,6 +65,16 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes held on the graphics card.</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>Whether the scene's read-outs and guide lines are drawn; off for a replay's clean picture.</summary>
+    public bool Overlays { get; set; } = true;
+
+    /// <summary>The camera <paramref name="world"/>'s live scene is drawn from, or null when it has none.</summary>
+    public ECamera? MainCamera(World world)
+    {
+        _contents.Collect(world.ActiveScene);
+        return _contents.MainCamera();
+    }
+
     /// <summary>
     /// Works out what <paramref name="world"/>'s live scene shows this frame in a <paramref name="width"/>
     /// × <paramref name="height"/> target: what is in it, where the camera looks, which meshes are in
@@ -171,8 +181,11 @@ public sealed class Renderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        _texts.Draw(_contents.Texts);
-        _effects.DrawLines(_contents.Lines, _eye);
+        if (Overlays)
+        {
+            _texts.Draw(_contents.Texts);
+            _effects.DrawLines(_contents.Lines, _eye);
+        }
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
 

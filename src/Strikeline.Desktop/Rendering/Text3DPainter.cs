@@ -34,12 +34,12 @@ public sealed class Text3DPainter
     {
         // Chars reads a per-frame read-out without turning it into a string.
         var text = t.Chars;
-        if (text.Length == 0 || t.CharacterSize <= 0f || t.Color.A <= 0f) return;
+        if (text.Length == 0 || t.CharacterSize <= 0f || t.Color.A * t.Opacity <= 0f) return;
         // Lay out at the atlas size, then scale the whole block down to world units.
         float size = FontLoader.AtlasSize;
         float toWorld = t.CharacterSize / size;
         var model = GlSpace.Model(t.Transform);
-        var c = Colors.ToRaylib(t.Color);
+        var c = Colors.ToRaylib(t.Color.WithAlpha(t.Color.A * t.Opacity));
         ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
         int lines = 1;
         foreach (char ch in text)
@@ -79,7 +79,7 @@ public sealed class Text3DPainter
     private void DrawBacking(TextMesh3D t)
     {
         var text = t.Chars;
-        if (t.Backing.A <= 0f || text.Length == 0 || t.CharacterSize <= 0f || t.Color.A <= 0f) return;
+        if (t.Backing.A * t.Opacity <= 0f || text.Length == 0 || t.CharacterSize <= 0f || t.Color.A * t.Opacity <= 0f) return;
         float size = FontLoader.AtlasSize;
         float toWorld = t.CharacterSize / size;
         float width = 0f;
@@ -99,7 +99,7 @@ public sealed class Text3DPainter
         float x1 = x0 + width + 2f * pad;
         float half = lines * size * 0.5f + pad * 0.5f;
         var model = GlSpace.Model(t.Transform);
-        var c = Colors.ToRaylib(t.Backing);
+        var c = Colors.ToRaylib(t.Backing.WithAlpha(t.Backing.A * t.Opacity));
         ImmediateVertices.Color4ub(c.R, c.G, c.B, c.A);
         // Just behind the glyphs (the engine's +z, the mirror's -z), so the two never fight.
         float z = -t.CharacterSize * 0.02f;

@@ -49,6 +49,9 @@ public sealed class TextMesh3D : Component
     /// <summary>Text colour.</summary>
     public ColorF Color { get; set; } = ColorF.White;
 
+    /// <summary>How much of the text and its plate shows, 0 to 1, on top of their colours' own alpha.</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Height of a line in world units.</summary>
     public float CharacterSize { get; set; } = 1f;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Strikeline.Engine.Logging;
 
@@ -38,6 +39,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     private const string LoadSql = "SELECT key, type, value, typeof(value) FROM prefs ORDER BY key";
 
+    // About 4 MB of WAL between checkpoints, as SQLite's own automatic ones would be.
+    private const int CommitsPerCheckpoint = 1000;
+
     private const string LostCause = "the file was deleted or replaced while the game ran";
 
     // A hot rollback journal left beside a damaged file would be replayed into the fresh one.
@@ -63,6 +67,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     // The file was found deleted or replaced; the next write makes it again.
     private bool _lost;
     private int _batchDepth;
+    private string _stampSql = "";
+    // The next commit begins a WAL generation, so it carries the stamp.
+    private bool _stampDue;
+    private int _commitsSinceCheckpoint;
     private string? _failure;
     private bool _disposed;
 
@@ -167,6 +175,13 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         Save(key);
     }
 
+    /// <summary>What the store holds now, copied into memory: a world started on it changes nothing here.</summary>
+    public MemoryStore Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return new MemoryStore(_ints, _floats);
+    }
+
     /// <inheritdoc />
     public void WriteTogether(Action writes)
     {
@@ -203,15 +218,19 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private void SaveUnsaved()
     {
         if (!Ready()) return;
-        bool together = _unsaved.Count > 1;
+        bool together = _unsaved.Count > 1 || _stampDue;
         try
         {
-            // One write commits by itself; several are one transaction.
+            // One write commits by itself; several are one transaction, as is the first write of
+            // a WAL generation with its stamp (page 1, the lowest, is its first frame).
             if (together) Run("BEGIN IMMEDIATE");
+            if (_stampDue) Run(_stampSql);
             foreach (string key in _unsaved) Write(key);
             if (together) Run("COMMIT");
             _unsaved.Clear();
+            _stampDue = false;
             Saved();
+            if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint) Checkpoint();
         }
         catch (Exception e) when (e is SqliteException or IOException)
         {
@@ -249,6 +268,21 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         return true;
     }
 
+    // Folds the WAL into the file and empties it; the next write begins the new generation with the stamp.
+    private void Checkpoint()
+    {
+        _commitsSinceCheckpoint = 0;
+        _stampDue = true;
+        try
+        {
+            Run("PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+            // The WAL goes on growing; the next checkpoint tries again.
+        }
+    }
+
     private void Lose()
     {
         _lost = true;
@@ -260,6 +294,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private void Attach(SqliteConnection connection)
     {
         _connection = connection;
+        // A database without an identity gets one with its first stamp.
+        int identity = int.Parse(Scalar(connection, "PRAGMA user_version") ?? "0", CultureInfo.InvariantCulture);
+        if (identity == 0) identity = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        _stampSql = "PRAGMA user_version = " + identity.ToString(CultureInfo.InvariantCulture);
+        _stampDue = true;
+        _commitsSinceCheckpoint = 0;
         _setInt = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "int"), _intKey, _intValue);
         _setFloat = Prepare(string.Format(CultureInfo.InvariantCulture, UpsertSql, "float"), _floatKey, _floatValue);
         _identity = Identity();
@@ -335,7 +375,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         ready = null;
         // SQLite would take a WAL journal it cannot read as empty and overwrite it.
-        damage = WalHeader.Problem(path + "-wal") ?? "";
+        damage = WalFile.Problem(path) ?? "";
         if (damage.Length > 0) return false;
         // Without pooling, disposing really closes the file, so a damaged one can be moved.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -352,6 +392,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             if (problem is null)
             {
                 CheckWritable(connection, path);
+                // The store checkpoints itself, so each generation of the WAL begins with the stamp.
+                Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+                Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
                 ready = connection;
             }
             else

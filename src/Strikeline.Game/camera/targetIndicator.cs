@@ -47,7 +47,8 @@ public class targetIndicator : Component
         for (int i = 0; i < targets.Count; i++)
         {
             var c = targets[i];
-            if (c.Exists() && c.GameObject.Exists()) Brackets(gui, c.Bounds);
+            // Around the model, not its hit box, which reaches metres past it.
+            if (c.Exists() && c.GameObject.Exists()) Brackets(gui, HitVolumeInset.Framed(c.GameObject, c.Bounds));
         }
     }
 

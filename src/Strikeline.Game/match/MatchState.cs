@@ -39,6 +39,9 @@ public sealed class MatchState
     /// <summary>The player asked to fly the last mission again; the next mission start takes its seed.</summary>
     [WrittenBy(typeof(gameController))] public bool retryRequested;
 
+    /// <summary>Times REPLAY was pressed on an end screen; the window plays the mission's end again for each new press.</summary>
+    [WrittenBy(typeof(gameController))] public int replaysAsked;
+
     // missileController
     [WrittenBy(typeof(missileController))] public Vector2 handleInput;
     [WrittenBy(typeof(missileController))] public float yaw;

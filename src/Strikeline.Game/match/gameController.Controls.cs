@@ -42,6 +42,12 @@ public partial class gameController
     /// <summary>Back to the menu: loads the scene with that build index.</summary>
     public void loadMenu(int sceneId) => ChangeScene(sceneId, retry: false);
 
+    /// <summary>The end screens' REPLAY: asks the window to play the mission's last seconds again.</summary>
+    public void ReplayMission()
+    {
+        if (World.Match.gameover && !waitForReload) World.Match.replaysAsked++;
+    }
+
     private void ChangeScene(int sceneId, bool retry)
     {
         // One scene change at a time: a second press (a retry, then the menu) would start another.

@@ -48,7 +48,7 @@ public partial class menuManager
                 ShowBoxPart(i, BoxLock, false);
                 ShowBoxPart(i, BoxRequirement, false);
             }
-            bool ready = i != 0 && missileSave != 1 && i != lastSelectedMissileNumb && LevelReached(i);
+            bool ready = i != lastSelectedMissileNumb && Ready(i);
             ShowBoxPart(i, BoxReady, ready);
             if (ready)
             {
@@ -166,6 +166,17 @@ public partial class menuManager
     }
 
     /// <summary>Whether the player's level has reached the level that missile <paramref name="number"/> unlocks at; never for a VIP missile, which is paid for.</summary>
+    /// <summary>Whether missile <paramref name="number"/> is still locked though its level is reached: it can be unlocked now.</summary>
+    private bool Ready(int number) => number != 0 && World.Store.GetInt(SavedKeys.Missile(number), 0) != 1 && LevelReached(number);
+
+    /// <summary>The start menu's NEW mark on the missile button, shown while some missile is ready to unlock.</summary>
+    private void ShowNewMark()
+    {
+        bool any = false;
+        for (int i = 1; i < MissileCatalogue.Count && !any; i++) any = Ready(i);
+        missilesNew_badge.SetActive(any);
+    }
+
     private bool LevelReached(int number)
     {
         var entry = MissileCatalogue.Get(number);

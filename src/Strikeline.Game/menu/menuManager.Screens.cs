@@ -82,6 +82,7 @@ public partial class menuManager
         ShowParts(screen, shown: false);
         ShowParts(screen, shown: true);
         if (opened == true && settingsOpened) loadSettings();
+        if (screen == MenuScreen.Start) ShowNewMark();
     }
 
     private void ShowParts(MenuScreen screen, bool shown)

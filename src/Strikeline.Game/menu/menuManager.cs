@@ -60,6 +60,8 @@ public partial class menuManager : Component
     public GameObject settings_values = null!;
     public GameObject tokenShop_canvas = null!;
     public GameObject records_canvas = null!;
+    /// <summary>The NEW mark on the start menu's missile button.</summary>
+    public GameObject missilesNew_badge = null!;
     public GameObject startMenuMissileSlot = null!;
     public List<Texture> missileSprites = new();
 
@@ -98,6 +100,7 @@ public partial class menuManager : Component
         targetVal_text.Text = "TARGET " + targetVal.ToString(s_inv);
         tokenVal_text.Text = tokenVal.ToString(s_inv);
         World.Log.Info("last selected missile: " + lastSelectedMissileNumb.ToString(s_inv));
+        ShowNewMark();
     }
 
     /// <inheritdoc />

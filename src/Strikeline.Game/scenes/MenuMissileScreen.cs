@@ -96,7 +96,7 @@ internal static class MenuMissileScreen
         var ready = Group(o, "Ready", s_boxSize, MenuSceneBuilder.Centre, Vector2.Zero).GameObject;
         var unlock = Pill(ready, "Unlock", Accent);
         Label(unlock, "Text", "UNLOCK", 26f, s_ink, new Vector2(132f, 40f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true, shadow: false);
-        Badge(ready, "New", "NEW", s_newBadge);
+        Badge(ready, "New", "NEW", NewBadgeColor);
         ready.SetActive(false);
 
         // As authored: missile 0 is free and looks owned, every other missile looks locked.
@@ -230,5 +230,6 @@ internal static class MenuMissileScreen
 
     private static readonly ColorF s_ink = ColorF.FromHex(0x1B1D22);
     private static readonly ColorF s_statFill = ColorF.FromHex(0x5EC8FF);
-    private static readonly ColorF s_newBadge = ColorF.FromHex(0xE53950);
+    /// <summary>The NEW badge's colour, on the boxes and on the start menu's missile button.</summary>
+    internal static readonly ColorF NewBadgeColor = ColorF.FromHex(0xE53950);
 }

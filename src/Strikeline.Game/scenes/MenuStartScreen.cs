@@ -70,6 +70,11 @@ internal static class MenuStartScreen
         var missiles = Button(start, "MissileMenuButton", "MISSILES", new Vector2(380f, 110f), new Vector2(0.2f, 0.13f), Vector2.Zero, s_steel, menu.loadMissileChangeMenu, 44f);
         missiles.Label!.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
         Picture(missiles.GameObject, "Icon", UiTextures.MissileIcon(0), new Vector2(96f, 36f), new Vector2(0f, 0.5f), new Vector2(70f, 0f));
+        var fresh = Panel(missiles.GameObject, "NewBadge", new Vector2(96f, 42f), new Vector2(1f, 1f), new Vector2(-20f, 0f), MenuMissileScreen.NewBadgeColor, 21f);
+        fresh.OutlineWidth = 3f;
+        fresh.OutlineColor = new ColorF(1f, 1f, 1f, 0.6f);
+        Label(fresh.GameObject, "Text", "NEW", 26f, Text, new Vector2(96f, 40f), MenuSceneBuilder.Centre, Vector2.Zero, bold: true);
+        menu.missilesNew_badge = fresh.GameObject;
         var records = Button(start, "RecordsButton", "RECORDS", new Vector2(260f, 80f), s_topLeft, new Vector2(170f, -216f), s_steel, menu.LoadRecords, 34f);
         records.Label!.Transform.LocalPosition = new Vector3(22f, 0f, 0f);
         var medal = Panel(records.GameObject, "Medal", new Vector2(44f, 44f), new Vector2(0f, 0.5f), new Vector2(42f, 0f), MenuRecordsScreen.MedalColors[^1], 22f);

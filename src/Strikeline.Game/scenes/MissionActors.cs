@@ -207,8 +207,11 @@ public static class MissionActors
         var box = target.AddComponent<BoxCollider>();
         box.Size = HitVolume.Size(new Vector3(14f, 10f, 14f));
         box.Center = HitVolume.Centre(new Vector3(0f, 4f, 0f));
+        target.AddComponent<HitVolumeInset>();
         var marker = target.AddComponent<TargetMarker>();
         marker.ShowDistance = true;
+        // In view the brackets and the distance label frame it; a box and a second figure would pile on them.
+        marker.ShowBox = false;
         var hum = SoundKit.Source(target, ClipNames.TargetHum, loop: true, volume: 0.4f);
 
         var wreck = Wreck.Create(scene);

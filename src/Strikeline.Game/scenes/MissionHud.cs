@@ -59,10 +59,11 @@ public static class MissionHud
             Panel(yaw.GameObject, "PitchR" + i, new Vector2(w, 3f), s_centre, new Vector2(120f, y), lineColour.WithAlpha(0.45f), 1.5f);
         }
         // The reticle stays fixed while the horizon tilts around it.
-        Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
-        Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleH = Panel(display.GameObject, "ReticleH", new Vector2(46f, 4f), s_centre, new Vector2(0f, 40f), Hud, 2f);
+        var reticleV = Panel(display.GameObject, "ReticleV", new Vector2(4f, 46f), s_centre, new Vector2(0f, 40f), Hud, 2f);
         var ring = Picture(display.GameObject, "ReticleRing", UiTextures.Reticle, new Vector2(120f, 120f), s_centre, new Vector2(0f, 40f));
         ring.Color = Hud.WithAlpha(0.8f);
+        hud.ApproachFaded.AddRange([yaw, reticleH, reticleV, ring]);
 
         // The edges flash, not the whole screen: the player still sees where the missile goes.
         var flash = Picture(canvas, "HitFlash", UiTextures.EdgeGlow, new Vector2(1920f, 1080f), s_centre, Vector2.Zero);
@@ -270,6 +271,7 @@ public static class MissionHud
         hud.NextButton = Button(card, "NextButton", "NEXT MISSION", new Vector2(440f, 96f), new Vector2(0.72f, 0.085f), Vector2.Zero, Accent, null, 40f);
         hud.NextButton.Shortcut = Key.Enter;
         hud.CompleteMenuButton = Button(card, "CompleteMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.24f, 0.085f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        hud.CompleteReplayButton = ReplayButton(card, "CompleteReplayButton");
         dim.GameObject.SetActive(false);
     }
 
@@ -288,16 +290,17 @@ public static class MissionHud
         hud.MedalName = Label(row, "MedalName", "GOLD", 28f, Text, new Vector2(220f, 40f), new Vector2(0.85f, 0.12f), Vector2.Zero, bold: true);
     }
 
-    // Across the whole card, over the score and the bar, so a level-up cannot be missed.
+    // Across the whole card, over the score, so a level-up cannot be missed.
     private static void LevelUpBanner(GameObject card, MissionHudParts hud)
     {
-        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 250f), new Vector2(0.5f, 0.45f), Vector2.Zero, Accent, 0f);
+        // Over the score, above the level row, so the badge is seen growing beneath it.
+        var banner = Panel(card, "LevelUpBanner", new Vector2(1000f, 196f), new Vector2(0.5f, 0.527f), Vector2.Zero, Accent, 0f);
         banner.Alpha = 0f;
         var ink = new ColorF(0.15f, 0.08f, 0f);
-        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 96f, ink, new Vector2(960f, 110f), new Vector2(0.5f, 0.68f), Vector2.Zero, bold: true, shadow: false);
+        Label(banner.GameObject, "LevelUpTitle", "LEVEL UP!", 84f, ink, new Vector2(960f, 96f), new Vector2(0.5f, 0.7f), Vector2.Zero, bold: true, shadow: false);
         var notice = banner.GameObject.AddComponent<LevelUpNotice>();
-        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 44f, ink, new Vector2(960f, 56f), new Vector2(0.5f, 0.36f), Vector2.Zero, bold: true, shadow: false);
-        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 34f, Text, new Vector2(960f, 44f), new Vector2(0.5f, 0.13f), Vector2.Zero, bold: true).GameObject;
+        notice.levelTxt = Label(banner.GameObject, "LevelUpLevel", "LEVEL 1", 38f, ink, new Vector2(960f, 48f), new Vector2(0.5f, 0.34f), Vector2.Zero, bold: true, shadow: false);
+        notice.newMissileLine = Label(banner.GameObject, "NewMissileLine", LevelUpNotice.NewMissile, 30f, Text, new Vector2(960f, 40f), new Vector2(0.5f, 0.12f), Vector2.Zero, bold: true).GameObject;
         notice.newMissileLine.SetActive(false);
         hud.LevelUpNotice = notice;
     }
@@ -318,8 +321,13 @@ public static class MissionHud
         hud.RetryButton = Button(card, "RetryButton", "RETRY", new Vector2(380f, 96f), new Vector2(0.7f, 0.17f), Vector2.Zero, Accent, null, 44f);
         hud.RetryButton.Shortcut = Key.Enter;
         hud.FailedMenuButton = Button(card, "FailedMenuButton", "MENU", new Vector2(300f, 96f), new Vector2(0.27f, 0.17f), Vector2.Zero, new ColorF(0.22f, 0.3f, 0.4f), null, 40f);
+        hud.FailedReplayButton = ReplayButton(card, "FailedReplayButton");
         dim.GameObject.SetActive(false);
     }
+
+    // In the card's top corner, clear of the headline and the row of main controls.
+    private static UiButton ReplayButton(GameObject card, string name) =>
+        Button(card, name, "REPLAY", new Vector2(200f, 64f), new Vector2(1f, 1f), new Vector2(-128f, -56f), new ColorF(0.22f, 0.3f, 0.4f), null, 30f);
 
     // The end panels come up while the explosion plays: a fade of the whole panel, the card rising into place.
     private static void EaseIn(GameObject panel, string card)

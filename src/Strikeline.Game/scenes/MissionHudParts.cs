@@ -11,6 +11,8 @@ public sealed class MissionHudParts
 {
     public GameObject MissileHud = null!;
     public GameObject HudYaw = null!;
+    /// <summary>The flight display's parts that clear away from the target on the final approach.</summary>
+    public List<UiElement> ApproachFaded = new();
     public GameObject Warning = null!;
     public UiText Countdown = null!;
     public GameObject Tutorial = null!;
@@ -53,6 +55,8 @@ public sealed class MissionHudParts
     public UiButton RetryButton = null!;
     public LevelUpNotice LevelUpNotice = null!;
     public UiButton FailedMenuButton = null!;
+    public UiButton CompleteReplayButton = null!;
+    public UiButton FailedReplayButton = null!;
     public UiButton RefuelTokenButton = null!;
     public UiButton RefuelAdButton = null!;
     public tokenRefuelOffer TokenOffer = null!;

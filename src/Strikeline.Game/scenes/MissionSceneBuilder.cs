@@ -43,6 +43,11 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         brackets.GetComponent<targetIndicator>()!.pausePanel = hud.PausePanel;
         var indicator = MissionActors.Indicator(scene, cam, hud, label.Transform);
         manager.AddComponent<flightOverlays>().overlays.AddRange([alt.GameObject, clock.GameObject, label, brackets, indicator]);
+        var clearing = manager.AddComponent<ApproachClearing>();
+        clearing.viewCamera = cam;
+        clearing.missile = missile.GameObject;
+        clearing.texts.AddRange([alt, clock, clock.Transform.Find("ClockCaption")!.GameObject.GetComponent<TextMesh3D>()!]);
+        clearing.widgets.AddRange(hud.ApproachFaded);
         yield return 0.85f;
 
         var spawn = scene.Create("MissileSpawn").AddComponent<missileSpawnManager>();
@@ -129,6 +134,8 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         hud.CompleteMenuButton.OnClick = menu;
         hud.RetryButton.OnClick = again;
         hud.FailedMenuButton.OnClick = menu;
+        hud.CompleteReplayButton.OnClick = gc.ReplayMission;
+        hud.FailedReplayButton.OnClick = gc.ReplayMission;
         hud.RefuelTokenButton.OnClick = hud.OfferNotice.Explaining(hud.TokenOffer.Refusal, gc.RefuelWithToken);
         Func<string?> noAdvert = () => AdLoad.Refusal(ads.adRewarded);
         hud.RefuelAdButton.OnClick = hud.OfferNotice.Explaining(noAdvert, ads.refuelRewardedAd);

@@ -73,6 +73,7 @@ public static class MissionTraffic
             var box = vehicle.AddComponent<BoxCollider>();
             box.Size = HitVolume.Size(bounds.Max - bounds.Min);
             box.Center = HitVolume.Centre(bounds.Center);
+            vehicle.AddComponent<HitVolumeInset>();
             // Only the mission's target vehicle can be struck; the controller switches its box on.
             box.Enabled = false;
             Marker(vehicle);
@@ -116,6 +117,7 @@ public static class MissionTraffic
         var hull = heli.AddComponent<BoxCollider>();
         var cabin = new Vector3(3.8f, 3.0f, 9.2f);
         hull.Size = HitVolume.AllRound(cabin);
+        heli.AddComponent<HitVolumeInset>().allRound = true;
         hull.Center = new Vector3(0f, -0.1f, -1.2f);
 
         var tail = heli.Transform.Find("TailRotor")!.GameObject;
@@ -154,6 +156,8 @@ public static class MissionTraffic
     {
         var marker = o.AddComponent<TargetMarker>();
         marker.ShowDistance = true;
+        // In view the brackets and the distance label frame it; a box and a second figure would pile on them.
+        marker.ShowBox = false;
         marker.Enabled = false;
     }
 

@@ -149,7 +149,7 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
         Assert.True(File.Exists(_folder.Database + "-shm" + suffix));
     }
 
-    public static TheoryData<string> JournalFaults => new() { "foreign", "garbage header", "stale checksum" };
+    public static TheoryData<string> JournalFaults => new() { "foreign", "another save", "garbage header", "stale checksum" };
 
     [Theory]
     [MemberData(nameof(JournalFaults))]
@@ -167,6 +167,13 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
                 Exec("PRAGMA journal_mode = WAL", other);
                 Exec("CREATE TABLE notes(text TEXT); INSERT INTO notes VALUES ('hello')", other, keepWal: true);
                 File.Copy(other + "-wal", wal);
+                break;
+            case "another save":
+                // Another player's progress, same table and all, its last commits still in its WAL.
+                string elsewhere = Path.Combine(_folder.Path, "elsewhere");
+                SqliteProgressStore.Open(elsewhere, Log.Capturing()).Dispose();
+                WriteAndDie(elsewhere, s => s.SetInt("mission", 500));
+                File.Copy(Path.Combine(elsewhere, "progress.db-wal"), wal);
                 break;
             case "garbage header":
                 File.WriteAllBytes(wal, Enumerable.Range(0, 4096 + 32).Select(i => (byte)(i * 13 + 1)).ToArray());
@@ -192,19 +199,51 @@ public sealed class SqliteProgressStoreDamageTests : IDisposable
         Assert.Equal(journal, File.ReadAllBytes(_folder.Database + "-wal" + aside[_folder.Database.Length..]));
     }
 
+    // The store's writes, with its WAL left as a process killed before closing leaves it.
+    private static void WriteAndDie(string folder, Action<SqliteProgressStore> writes)
+    {
+        SqliteConnection? connection = null;
+        var store = SqliteProgressStore.Open(folder, Log.Capturing(), c => connection = c);
+        writes(store);
+        SQLitePCL.raw.sqlite3_db_config(connection!.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        store.Dispose();
+    }
+
     [Fact]
     public void TheStoresOwnJournalLeftByAKillIsApplied()
     {
         using (var store = SqliteProgressStore.Open(_folder.Path, Log.Capturing()))
             store.SetInt("mission", 42);
-        Exec("INSERT INTO prefs VALUES ('tokens', 'int', 7)", keepWal: true);
+        // Twice: the second start checks the WAL against the identity the first one stamped.
+        WriteAndDie(_folder.Path, s => s.SetInt("level", 3));
+        SqliteProgressStore.Open(_folder.Path, Log.Capturing()).Dispose();
+        WriteAndDie(_folder.Path, s => s.SetInt("tokens", 7));
         Assert.True(new FileInfo(_folder.Database + "-wal").Length > 32);
         var log = Log.Capturing();
 
         using var reopened = SqliteProgressStore.Open(_folder.Path, log);
 
         Assert.Empty(log.Lines);
-        Assert.Equal((42, 7), (reopened.GetInt("mission"), reopened.GetInt("tokens")));
+        Assert.Equal((42, 3, 7), (reopened.GetInt("mission"), reopened.GetInt("level"), reopened.GetInt("tokens")));
+    }
+
+    [Fact]
+    public void AJournalBegunAfterACheckpointInPlayIsStillTheStoresOwn()
+    {
+        SqliteProgressStore.Open(_folder.Path, Log.Capturing()).Dispose();
+        // The level bar's saving, a commit a frame, past two of the store's checkpoints: the WAL
+        // left behind is a generation begun after one, which must carry the stamp too.
+        WriteAndDie(_folder.Path, s =>
+        {
+            for (int i = 1; i <= 2500; i++) s.SetFloat("sliderScore", i);
+        });
+        var log = Log.Capturing();
+
+        using var reopened = SqliteProgressStore.Open(_folder.Path, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(2500f, reopened.GetFloat("sliderScore", 0f));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
     }
 
     [Fact]

@@ -23,8 +23,8 @@ public sealed class MusicAndTonesTests
         double rms = Rms(s);
         Assert.InRange(rms, 0.08, 0.35);
         // Its loudness swells with the beat: the envelope repeats at one beat, not at three quarters of one.
-        var envelope = Envelope(s, clip.SampleRate / 100);
-        Assert.True(Correlation(envelope, Frames(beat)) > Correlation(envelope, Frames(beat * 0.75f)) + 0.1, $"{name} does not pulse on its beat");
+        var envelope = ClipMeasures.Envelope(s, clip.SampleRate / 100);
+        Assert.True(ClipMeasures.Correlation(envelope, Frames(beat)) > ClipMeasures.Correlation(envelope, Frames(beat * 0.75f)) + 0.1, $"{name} does not pulse on its beat");
     }
 
     [Fact]
@@ -32,13 +32,13 @@ public sealed class MusicAndTonesTests
     {
         var menu = s_clips[ClipNames.MenuMusic];
         var mission = s_clips[ClipNames.MissionMusic];
-        var menuEnvelope = Envelope(menu.Samples, menu.SampleRate / 100);
-        var missionEnvelope = Envelope(mission.Samples, mission.SampleRate / 100);
+        var menuEnvelope = ClipMeasures.Envelope(menu.Samples, menu.SampleRate / 100);
+        var missionEnvelope = ClipMeasures.Envelope(mission.Samples, mission.SampleRate / 100);
         float menuBeat = 60f / 96f, missionBeat = 60f / 132f;
 
         // Each pulses on its own beat more than on the other's.
-        Assert.True(Correlation(menuEnvelope, Frames(menuBeat)) > Correlation(menuEnvelope, Frames(missionBeat)) + 0.1);
-        Assert.True(Correlation(missionEnvelope, Frames(missionBeat)) > Correlation(missionEnvelope, Frames(menuBeat)) + 0.1);
+        Assert.True(ClipMeasures.Correlation(menuEnvelope, Frames(menuBeat)) > ClipMeasures.Correlation(menuEnvelope, Frames(missionBeat)) + 0.1);
+        Assert.True(ClipMeasures.Correlation(missionEnvelope, Frames(missionBeat)) > ClipMeasures.Correlation(missionEnvelope, Frames(menuBeat)) + 0.1);
     }
 
     [Fact]
@@ -84,36 +84,9 @@ public sealed class MusicAndTonesTests
         double bestPower = -1;
         for (float hz = 200f; hz <= 4000f; hz += 10f)
         {
-            double re = 0, im = 0;
-            for (int i = 0; i < s.Length; i += 2)
-            {
-                double angle = 2 * Math.PI * hz * i / rate;
-                re += s[i] * Math.Cos(angle);
-                im += s[i] * Math.Sin(angle);
-            }
-            double power = re * re + im * im;
+            double power = ClipMeasures.Power(s, hz, rate);
             if (power > bestPower) (best, bestPower) = (hz, power);
         }
         return best;
-    }
-
-    private static float[] Envelope(ReadOnlySpan<float> samples, int frame)
-    {
-        var envelope = new float[samples.Length / frame];
-        for (int k = 0; k < envelope.Length; k++)
-            for (int j = 0; j < frame; j++)
-                envelope[k] += MathF.Abs(samples[k * frame + j]);
-        return envelope;
-    }
-
-    private static double Correlation(float[] x, int lag)
-    {
-        double mean = x.Average(), num = 0, den = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            num += (x[i] - mean) * (x[(i + lag) % x.Length] - mean);
-            den += (x[i] - mean) * (x[i] - mean);
-        }
-        return num / den;
     }
 }

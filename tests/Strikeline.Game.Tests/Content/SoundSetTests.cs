@@ -107,11 +107,11 @@ public sealed class SoundSetTests
     public void Gun_fire_bursts_fifty_times_a_second()
     {
         var clip = s_clips[ClipNames.GunFire];
-        var envelope = Envelope(clip.Samples, clip.SampleRate / 1000);
+        var envelope = ClipMeasures.Envelope(clip.Samples, clip.SampleRate / 1000);
 
         // Envelope in 1 ms frames: the bursts repeat every 20 frames, not at half or double that.
-        Assert.True(Correlation(envelope, 20) > 0.8, "no 20 ms repetition");
-        Assert.True(Correlation(envelope, 10) < 0.5, "repeats every 10 ms");
+        Assert.True(ClipMeasures.Correlation(envelope, 20) > 0.8, "no 20 ms repetition");
+        Assert.True(ClipMeasures.Correlation(envelope, 10) < 0.5, "repeats every 10 ms");
     }
 
     [Fact]
@@ -122,8 +122,8 @@ public sealed class SoundSetTests
         var first = clip.Samples.Slice(rate * 3 / 100, rate * 6 / 100);
         var second = clip.Samples.Slice(rate * 21 / 100, rate * 6 / 100);
 
-        Assert.True(Power(first, 1000f, rate) > 10 * Power(first, 1500f, rate));
-        Assert.True(Power(second, 1500f, rate) > 10 * Power(second, 1000f, rate));
+        Assert.True(ClipMeasures.Power(first, 1000f, rate) > 10 * ClipMeasures.Power(first, 1500f, rate));
+        Assert.True(ClipMeasures.Power(second, 1500f, rate) > 10 * ClipMeasures.Power(second, 1000f, rate));
     }
 
     [Fact]
@@ -138,39 +138,5 @@ public sealed class SoundSetTests
 
         Assert.Same(s_clips, first.Audio.Clips);
         Assert.Same(s_clips, second.Audio.Clips);
-    }
-
-    private static float[] Envelope(ReadOnlySpan<float> samples, int frame)
-    {
-        var envelope = new float[samples.Length / frame];
-        for (int k = 0; k < envelope.Length; k++)
-            for (int j = 0; j < frame; j++)
-                envelope[k] += MathF.Abs(samples[k * frame + j]);
-        return envelope;
-    }
-
-    // Circular, as the clip loops.
-    private static double Correlation(float[] x, int lag)
-    {
-        double mean = x.Average(), num = 0, den = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            num += (x[i] - mean) * (x[(i + lag) % x.Length] - mean);
-            den += (x[i] - mean) * (x[i] - mean);
-        }
-        return num / den;
-    }
-
-    // Goertzel-style single-frequency power.
-    private static double Power(ReadOnlySpan<float> samples, float hz, int rate)
-    {
-        double re = 0, im = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            double angle = 2 * System.Math.PI * hz * i / rate;
-            re += samples[i] * System.Math.Cos(angle);
-            im += samples[i] * System.Math.Sin(angle);
-        }
-        return re * re + im * im;
     }
 }

@@ -75,7 +75,10 @@ public class TargetBracketTests
             run.Host.Frame();
         }
 
-        var box = brackets.targetCollider!.Bounds;
+        // The bunker's model: its hit box less the margin on the sides and the top.
+        var hit = brackets.targetCollider!.Bounds;
+        float m = Strikeline.Game.content.models.HitVolume.Margin;
+        var box = new Strikeline.Engine.Rendering.Aabb(hit.Min + new System.Numerics.Vector3(m, 0f, m), hit.Max - new System.Numerics.Vector3(m));
         float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
         for (int i = 0; i < 8; i++)
         {

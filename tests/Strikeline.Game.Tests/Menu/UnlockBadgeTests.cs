@@ -66,6 +66,29 @@ public class UnlockBadgeTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void The_start_menus_missile_button_says_new_while_a_missile_waits_to_be_unlocked(int level, bool shown)
+    {
+        var (run, menu) = MenuScreenTests.Started(s => s.SetInt(SavedKeys.Level, level));
+        using var _ = run;
+        Assert.Equal(shown, menu.missilesNew_badge.ActiveInHierarchy);
+        if (!shown) return;
+
+        // Unlocking every missile the level reaches takes it away once the start menu is back.
+        for (int m = 1; m <= level; m++)
+        {
+            Assert.True(run.World.Ui.PressButton("MissileMenuButton"));
+            Assert.True(run.World.Ui.PressButton("missileBox_" + m));
+            Assert.True(run.World.Ui.PressButton("UnlockByLevelButton"));
+            run.Host.RunSeconds(0.5f);
+        }
+        Assert.True(menu.startMenu_canvas.ActiveSelf);
+        Assert.False(menu.missilesNew_badge.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(2, 2, "LEVEL 2 REACHED")]
     [InlineData(1, 2, "REACH LEVEL 2")]
     [InlineData(4, 7, "REACH LEVEL 7")]

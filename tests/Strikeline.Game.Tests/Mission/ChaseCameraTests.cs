@@ -166,4 +166,29 @@ public class ChaseCameraTests
 
         Assert.Equal(130f, chase.cam.FieldOfView);
     }
+
+    [Fact]
+    public void After_a_strike_the_end_view_frames_the_wreck_beside_the_success_card_from_near_by()
+    {
+        using var run = MissionRun.WithTargetKind(Strikeline.Game.targets.TargetKind.Ground);
+        var chase = run.Get<CamController>();
+        run.UntilFlight();
+        var bunker = run.Match.staticTarget!.Transform.Position;
+        var missile = run.Missile.Transform;
+        missile.Position = bunker + new Vector3(-150f, 45f, 0f);
+        missile.Rotation = Rotations.LookRotation(bunker + new Vector3(0f, 4f, 0f) - missile.Position, Vector3.UnitY);
+        Assert.True(run.Host.RunUntil(() => run.Match.targetHit, 300));
+        float fov = chase.cam.FieldOfView;
+        run.Host.RunSeconds(3f);
+
+        var wreck = run.Object("StrikeWreck").Transform.Position;
+        var p = chase.cam.WorldToScreenPoint(wreck);
+        var card = run.Object("CompleteCard").GetComponent<Strikeline.Engine.Ui.UiImage>()!.Rect;
+        Assert.True(p.Z > 0f, "the wreck is behind the view");
+        Assert.InRange(p.X, 0f, card.X);
+        Assert.InRange(p.Y, 0f, Strikeline.Engine.Rendering.Screen.Height);
+        Assert.InRange(Vector3.Distance(chase.Transform.Position, wreck), 40f, 120f);
+        Assert.True(chase.Transform.Position.Y > wreck.Y + 20f);
+        Assert.Equal(fov, chase.cam.FieldOfView);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Game.content.models;
 
@@ -19,4 +20,16 @@ public static class HitVolume
 
     /// <summary>The hit box all round a flying model's box, which has no base to keep.</summary>
     public static Vector3 AllRound(Vector3 size) => size + new Vector3(2f * Margin);
+
+    /// <summary>
+    /// The model's own box inside a hit box's world bounds, for what frames the target on screen:
+    /// in by the margin on every side, and at the bottom too for one built <see cref="AllRound"/>.
+    /// </summary>
+    public static Aabb Model(Aabb hitBounds, bool allRound)
+    {
+        var inset = new Vector3(Margin);
+        var min = hitBounds.Min + (allRound ? inset : new Vector3(Margin, 0f, Margin));
+        var max = hitBounds.Max - inset;
+        return new Aabb(Vector3.Min(min, hitBounds.Center), Vector3.Max(max, hitBounds.Center));
+    }
 }

@@ -45,30 +45,21 @@ public static partial class SoundSet
     }
 
     /// <summary>The lock warning: a low and a high square-ish beep, then a gap; a 0.4 s loop.</summary>
-    public static AudioClip RadarLock()
-    {
-        var s = new float[Samples(0.4f, Rate)];
-        Beep(s, Rate, 0.02f, 0.09f, 1000f, 1f);
-        Beep(s, Rate, 0.2f, 0.09f, 1500f, 1f);
-        return Finish(ClipNames.RadarLock, s, Rate);
-    }
+    public static AudioClip RadarLock() => TwoBeeps(ClipNames.RadarLock, 0.4f, (0.02f, 0.09f, 1000f), (0.2f, 0.09f, 1500f));
 
     /// <summary>The lock-on tone: two quick 2.2 kHz pulses in 0.24 s, looped while a radar holds the missile.</summary>
-    public static AudioClip LockOn()
-    {
-        var s = new float[Samples(0.24f, Rate)];
-        Beep(s, Rate, 0.01f, 0.05f, 2200f, 1f);
-        Beep(s, Rate, 0.13f, 0.05f, 2200f, 1f);
-        return Finish(ClipNames.LockOn, s, Rate);
-    }
+    public static AudioClip LockOn() => TwoBeeps(ClipNames.LockOn, 0.24f, (0.01f, 0.05f, 2200f), (0.13f, 0.05f, 2200f));
 
     /// <summary>The low-fuel tone: 880 Hz falling to 660 Hz, then a rest; a 1.2 s loop.</summary>
-    public static AudioClip LowFuel()
+    public static AudioClip LowFuel() => TwoBeeps(ClipNames.LowFuel, 1.2f, (0.02f, 0.18f, 880f), (0.24f, 0.24f, 660f));
+
+    // A loop of two beeps, each given as (start, length in seconds, pitch), with silence round them.
+    private static AudioClip TwoBeeps(string name, float seconds, (float At, float Length, float Hz) first, (float At, float Length, float Hz) second)
     {
-        var s = new float[Samples(1.2f, Rate)];
-        Beep(s, Rate, 0.02f, 0.18f, 880f, 1f);
-        Beep(s, Rate, 0.24f, 0.24f, 660f, 1f);
-        return Finish(ClipNames.LowFuel, s, Rate);
+        var s = new float[Samples(seconds, Rate)];
+        Beep(s, Rate, first.At, first.Length, first.Hz, 1f);
+        Beep(s, Rate, second.At, second.Length, second.Hz, 1f);
+        return Finish(name, s, Rate);
     }
 
     /// <summary>The hit alarm: a buzzing sweep from 1.3 kHz down to 500 Hz over a crackle; 0.5 s.</summary>
