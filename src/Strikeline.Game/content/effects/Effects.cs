@@ -18,6 +18,9 @@ public static class Effects
     /// <summary>How many strike explosion variants there are.</summary>
     public const int HitVariants = 5;
 
+    /// <summary>How much larger than its own look a strike's fireball, ring, smoke and debris are drawn.</summary>
+    public const float StrikeScale = 1.3f;
+
     private static readonly HitLook[] s_hits =
     {
         // Classic orange fireball.
@@ -80,8 +83,11 @@ public static class Effects
         if ((uint)variant >= HitVariants) throw new ArgumentOutOfRangeException(nameof(variant), "hit explosion variants run from 0 to 4");
         var h = s_hits[variant];
         var root = new GameObject($"hitExplosion_{variant}", scene);
-        Emit(root, burst: 30, life: 1.1f, speed: h.FireSize * 1.4f, spread: 1f, radius: h.FireSize * 0.2f, drag: 2.2f,
-            gravity: new(0f, 4f, 0f), size0: h.FireSize, size1: h.FireSize * 1.9f, c0: h.FireStart, c1: h.FireEnd, additive: true);
+        // Sized to read from the end view, tens of metres off; the flash stays as it is, since the
+        // chase camera sees it from a few metres.
+        const float k = StrikeScale;
+        Emit(root, burst: 30, life: 1.3f, speed: h.FireSize * 1.4f * k, spread: 1f, radius: h.FireSize * 0.2f * k, drag: 2.2f,
+            gravity: new(0f, 4f, 0f), size0: h.FireSize * k, size1: h.FireSize * 1.9f * k, c0: h.FireStart, c1: h.FireEnd, additive: true);
         Flash(ModelParts.Child(root, "Flash"), h.FireSize * 3.2f, h.Flash);
 
         // The ring: one emitter per bearing, each throwing its share out low and flat.
@@ -90,16 +96,16 @@ public static class Effects
         for (int i = 0; i < bearings; i++)
         {
             var bearing = ModelParts.Child(ring, $"Ring{i}", Vector3.Zero, Rotations.FromEuler(0f, i * 360f / bearings, 0f));
-            Emit(bearing, burst: System.Math.Max(1, h.RingCount * 2 / bearings), life: 0.7f, speed: h.RingSpeed, spread: 0.22f, drag: 3.5f,
-                dir: new Vector3(0f, 0.08f, 1f), size0: h.FireSize * 0.45f, size1: h.FireSize * 0.9f, c0: h.Ring, c1: h.Ring.WithAlpha(0f),
+            Emit(bearing, burst: System.Math.Max(1, h.RingCount * 2 / bearings), life: 0.8f, speed: h.RingSpeed * k, spread: 0.22f, drag: 3.5f,
+                dir: new Vector3(0f, 0.08f, 1f), size0: h.FireSize * 0.45f * k, size1: h.FireSize * 0.9f * k, c0: h.Ring, c1: h.Ring.WithAlpha(0f),
                 additive: true);
         }
 
-        Emit(ModelParts.Child(root, "Smoke"), burst: 10, rate: 9f, duration: 2.2f, life: 4.5f, speed: h.SmokeHeight, spread: 0.22f,
-            radius: h.FireSize * 0.3f, drag: 0.5f, gravity: new(0f, 1f, 0f), size0: h.SmokeSize * 0.5f, size1: h.SmokeSize * 1.6f,
+        Emit(ModelParts.Child(root, "Smoke"), burst: 10, rate: 9f, duration: 2.2f, life: 4.5f, speed: h.SmokeHeight * k, spread: 0.22f,
+            radius: h.FireSize * 0.3f * k, drag: 0.5f, gravity: new(0f, 1f, 0f), size0: h.SmokeSize * 0.5f * k, size1: h.SmokeSize * 1.6f * k,
             c0: h.Smoke, c1: new ColorF(h.Smoke.R + 0.15f, h.Smoke.G + 0.15f, h.Smoke.B + 0.15f, 0f));
-        Emit(ModelParts.Child(root, "Debris"), burst: h.Debris, life: 1.8f, speed: 22f, spread: 0.8f, radius: 0.8f,
-            gravity: new(0f, -24f, 0f), size0: 0.8f, size1: 0.5f, c0: new(0.16f, 0.14f, 0.12f, 1f), c1: new(0.12f, 0.1f, 0.09f, 0.7f));
+        Emit(ModelParts.Child(root, "Debris"), burst: h.Debris, life: 2f, speed: 22f * k, spread: 0.8f, radius: 0.8f,
+            gravity: new(0f, -24f, 0f), size0: 0.8f * k, size1: 0.5f * k, c0: new(0.16f, 0.14f, 0.12f, 1f), c1: new(0.12f, 0.1f, 0.09f, 0.7f));
         Sparks(ModelParts.Child(root, "Sparks"), h.Sparks, 30f);
         return root;
     }
