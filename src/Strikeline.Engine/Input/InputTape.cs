@@ -12,7 +12,7 @@ public sealed class InputTape
 {
     // A key is a bit of a frame's mask.
     private const int MaskBits = 32;
-    private const int BlockFrames = 4096;
+    private const int BlockFrames = 1024;
 
     private Entry[][] _blocks = [new Entry[BlockFrames]];
     private volatile int _count;
@@ -41,9 +41,10 @@ public sealed class InputTape
             // A reader still holding the old list finds every frame it may ask for in it.
             var grown = new Entry[block * 2][];
             Array.Copy(_blocks, grown, block);
-            for (int b = block; b < grown.Length; b++) grown[b] = new Entry[BlockFrames];
             _blocks = grown;
         }
+        // One block at a time, each small enough to stay out of the large-object heap.
+        _blocks[block] ??= new Entry[BlockFrames];
         _blocks[block][n % BlockFrames] = new Entry(dt, frame.PointerPressed, frame.PointerReleased, frame.PointerHeld, frame.FocusLost,
             frame.PointerPosition, frame.GamepadStick, keys, presses);
         _count = n + 1;
