@@ -49,6 +49,22 @@ public class DrawingLessTests(RenderFixture render)
         Assert.Equal((SampleMeshes + meshes, SampleTriangles + triangles), render.With(d => (d.Renderer.DrawnMeshes, d.Renderer.DrawnTriangles)));
     }
 
+    [DisplayFact]
+    public void Every_level_of_a_cut_mesh_goes_up_with_its_scene_so_none_is_uploaded_mid_flight()
+    {
+        var (world, _) = SampleScene.Load();
+        var whole = Boxes("whole", new Vector3(0f, 1f, 0f), 2);
+        // Near and far: only one level of each is drawn.
+        whole.Detail = new MeshDetail([Piece(new Vector3(0f, 1f, 0f), 0.2f), Piece(new Vector3(0f, 1f, 300f), 0.2f)]);
+        world.CreateObject("Cut").AddComponent<MeshRenderer>().Mesh = whole;
+
+        render.Frame(world);
+        // The sample's three, and both levels of both pieces; the whole mesh is never drawn.
+        Assert.Equal(SampleMeshes + 4, render.With(d => d.Renderer.UploadedMeshes));
+        render.Frame(world);
+        Assert.Equal(SampleMeshes + 4, render.With(d => d.Renderer.UploadedMeshes));
+    }
+
     public static TheoryData<float, float, bool> Sizes => new()
     {
         // box side, its distance ahead, whether it is drawn
@@ -71,6 +87,29 @@ public class DrawingLessTests(RenderFixture render)
 
         render.Frame(world);
         Assert.Equal(SampleMeshes + (drawn ? 1 : 0), render.With(d => d.Renderer.DrawnMeshes));
+    }
+
+    public static TheoryData<Vector3, Vector3, bool> BoxesAndViews => new()
+    {
+        // box centre and size, in OpenGL space, seen from the origin looking down -z with a 60° view
+        { new Vector3(0f, 0f, -50f), new Vector3(10f, 10f, 10f), true },
+        { new Vector3(0f, 0f, 50f), new Vector3(10f, 10f, 10f), false },
+        // wide and flat, just below the view's bottom edge: its sphere reaches in, the box does not
+        { new Vector3(0f, -40f, -50f), new Vector3(200f, 1f, 20f), false },
+        // the same raised into the view's lower edge
+        { new Vector3(0f, -25f, -50f), new Vector3(200f, 1f, 20f), true },
+        // long across the eye from behind to ahead: in view though no corner is
+        { new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 400f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxesAndViews))]
+    public void A_box_is_in_view_unless_it_lies_wholly_outside_one_side(Vector3 centre, Vector3 size, bool inView)
+    {
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
+        var frustum = Frustum.From(view * GlSpace.Perspective(60f, 16f / 9f, 0.3f, 1000f));
+        var box = new Aabb(centre - size * 0.5f, centre + size * 0.5f);
+        Assert.Equal(inView, frustum.Intersects(box, Matrix4x4.Identity));
     }
 
     public static TheoryData<string, bool> Shadings => new()

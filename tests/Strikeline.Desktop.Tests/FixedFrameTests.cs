@@ -5,6 +5,8 @@ namespace Strikeline.Desktop.Tests;
 /// <summary>
 /// A fixed frame of a seeded flight against the picture kept of it, so a saving in the drawing
 /// cannot come from drawing something else: the same objects, the same place, the same colours.
+/// A change meant to alter what the frame shows takes the picture again, with the arguments the
+/// test runs the program with, into Pictures/.
 /// </summary>
 [Collection(WindowedProgramsCollection.Name)]
 public class FixedFrameTests(WindowedProgramsDisplay display)

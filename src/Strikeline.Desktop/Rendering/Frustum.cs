@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Engine.Rendering;
 
 namespace Strikeline.Desktop.Rendering;
 
@@ -32,6 +33,25 @@ public struct Frustum
         return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius
             && Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius
             && Vector4.Dot(_near, p) >= -radius && Vector4.Dot(_far, p) >= -radius;
+    }
+
+    /// <summary>
+    /// False only when the box <paramref name="local"/>, placed by the row-vector <paramref name="model"/>
+    /// matrix, lies wholly outside one plane: tighter than a sphere round it for a wide, flat box.
+    /// </summary>
+    public readonly bool Intersects(in Aabb local, in Matrix4x4 model)
+    {
+        Span<Vector4> corners = stackalloc Vector4[8];
+        for (int i = 0; i < 8; i++) corners[i] = new Vector4(Vector3.Transform(local.Corner(i), model), 1f);
+        return !AllOutside(_left, corners) && !AllOutside(_right, corners) && !AllOutside(_bottom, corners)
+            && !AllOutside(_top, corners) && !AllOutside(_near, corners) && !AllOutside(_far, corners);
+    }
+
+    private static bool AllOutside(Vector4 plane, ReadOnlySpan<Vector4> corners)
+    {
+        foreach (var c in corners)
+            if (Vector4.Dot(plane, c) >= 0f) return false;
+        return true;
     }
 
     private static Vector4 Normalize(Vector4 plane)

@@ -140,6 +140,9 @@ public sealed class Renderer : IDisposable
             _referenced.Clear();
             SceneContents.GatherMeshes(scene, _referenced);
             _meshes.KeepOnly(_referenced);
+            // Every level of detail now, while the scene starts, not mid-flight when a piece first comes near.
+            foreach (var mesh in _referenced)
+                if (mesh.Detail is not null) UploadLevels(mesh.Detail);
         }
         if (_prepared != new PreparedFor(world, scene, world.Time.FrameCount, width, height)) Prepare(world, width, height);
         // Used once: whatever changes before the next draw is seen then.
@@ -225,6 +228,12 @@ public sealed class Renderer : IDisposable
         }
     }
 
+    private void UploadLevels(MeshDetail detail)
+    {
+        foreach (var piece in detail.Pieces)
+            foreach (var level in piece.Levels) _meshes.Get(level);
+    }
+
     // How much of the fog colour the lit shader mixes in at a distance.
     private float FogAt(float distance)
     {
@@ -242,14 +251,15 @@ public sealed class Renderer : IDisposable
         return Vector3.Distance(local, Vector3.Clamp(local, b.Min, b.Max)) * smallest;
     }
 
-    // Whether bounds placed by the object's OpenGL model matrix reach into the view, and their bounding sphere.
+    // Whether bounds placed by the object's OpenGL model matrix reach into the view (their sphere,
+    // then the box itself), and their bounding sphere.
     private bool InView(Aabb b, Strikeline.Engine.Scenes.Transform t, in Matrix4x4 model, out Vector3 centre, out float radius)
     {
         var scale = t.LossyScale;
         float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         centre = Vector3.Transform(GlSpace.Mirror(b.Center), model);
         radius = b.Extents.Length() * maxScale;
-        return _frustum.Intersects(centre, radius);
+        return _frustum.Intersects(centre, radius) && _frustum.Intersects(new Aabb(GlSpace.Mirror(b.Min), GlSpace.Mirror(b.Max)), model);
     }
 
     // A mesh in view, with its model matrix as Raylib takes it.

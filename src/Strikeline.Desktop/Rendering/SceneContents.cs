@@ -51,7 +51,7 @@ public sealed class SceneContents
         return Cameras.Count > 0 ? Cameras[0] : null;
     }
 
-    /// <summary>Adds every mesh that objects of <paramref name="scene"/> refer to, active or not.</summary>
+    /// <summary>Adds every mesh that objects of <paramref name="scene"/> refer to, active or not, with the levels of their pieces.</summary>
     public static void GatherMeshes(Scene scene, HashSet<Mesh> into)
     {
         var roots = scene.Roots;
@@ -62,7 +62,13 @@ public sealed class SceneContents
     {
         var components = t.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Mesh: { } mesh }) into.Add(mesh);
+            if (components[i] is MeshRenderer { Mesh: { } mesh })
+            {
+                into.Add(mesh);
+                if (mesh.Detail is not { } detail) continue;
+                foreach (var piece in detail.Pieces)
+                    foreach (var level in piece.Levels) into.Add(level);
+            }
         for (int i = 0; i < t.ChildCount; i++) GatherMeshes(t.GetChild(i), into);
     }
 
