@@ -78,7 +78,10 @@ public sealed class Autopilot
         }
         var steer = Steering(missile.Transform);
         var centre = stick.Center;
-        var point = centre + steer * stick.ScreenRadius;
+        // The stick reaches the missile through the player's saved steering feel; hold it where
+        // that feel gives the wanted turn, or an inverted vertical would fly it into the ground.
+        var store = _world.Store;
+        var point = centre + SteeringFeel.StickFor(steer, GameSettings.SteerSensitivity(store), GameSettings.InvertSteer(store)) * stick.ScreenRadius;
         if (!_held)
         {
             _held = true;

@@ -17,4 +17,16 @@ public static class SteeringFeel
         float length = d.Length();
         return length > 1f ? d / length : d;
     }
+
+    /// <summary>
+    /// The stick direction that <see cref="Apply"/> turns into <paramref name="wanted"/>, or the
+    /// nearest one the stick can give: at a sensitivity under 1 the stick cannot reach a full turn.
+    /// </summary>
+    public static Vector2 StickFor(Vector2 wanted, float sensitivity, bool invert)
+    {
+        if (sensitivity == 1f && !invert) return wanted;
+        var d = new Vector2(wanted.X, invert ? -wanted.Y : wanted.Y) / sensitivity;
+        float length = d.Length();
+        return length > 1f ? d / length : d;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Engine.Scenes;
 using Strikeline.Engine.Ui;
+using Strikeline.Game.autopilot;
 using Strikeline.Game.match;
 using Strikeline.Game.menu;
 using Strikeline.Game.Tests.Fixtures;
@@ -134,6 +135,52 @@ public class SettingsPanelTests
         var d = SteeringFeel.Apply(new Vector2(x, y), sensitivity, invert);
         Assert.Equal(ex, d.X, 4);
         Assert.Equal(ey, d.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(1f, true, 0.6f, -0.8f)]
+    [InlineData(2f, false, 0.6f, 0.8f)]
+    [InlineData(2f, true, -0.3f, 0.1f)]
+    [InlineData(0.5f, true, 0.2f, -0.3f)]
+    [InlineData(1.25f, false, -0.5f, 0.5f)]
+    public void The_stick_for_a_wanted_turn_gives_that_turn_through_the_feel(float sensitivity, bool invert, float x, float y)
+    {
+        var wanted = new Vector2(x, y);
+        var stick = SteeringFeel.StickFor(wanted, sensitivity, invert);
+        Assert.True(stick.Length() <= 1.0001f);
+        var d = SteeringFeel.Apply(stick, sensitivity, invert);
+        Assert.Equal(x, d.X, 4);
+        Assert.Equal(y, d.Y, 4);
+    }
+
+    [Fact]
+    public void Below_full_sensitivity_the_stick_for_a_full_turn_is_the_full_stick_that_way()
+    {
+        var stick = SteeringFeel.StickFor(new Vector2(0f, 1f), 0.5f, invert: true);
+        Assert.Equal(0f, stick.X, 4);
+        Assert.Equal(-1f, stick.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(2f, true)]
+    [InlineData(0.75f, false)]
+    public void The_autopilot_strikes_whatever_steering_feel_the_player_saved(float sensitivity, bool invert)
+    {
+        var outcomes = new List<string>();
+        foreach (int seed in new[] { 1, 2, 4 })
+        {
+            using var run = MissionRun.Mission(seed: seed, saved: s =>
+            {
+                s.SetFloat(SavedKeys.SteerSensitivity, sensitivity);
+                s.SetInt(SavedKeys.InvertSteer, invert ? 1 : 0);
+            });
+            var pilot = new Autopilot(run.World);
+            for (int i = 0; i < 6000 && !run.Match.gameover; i++) run.Host.Frame(pilot.NextFrame());
+            if (run.Match.targetHit) return;
+            outcomes.Add($"seed {seed}: {(run.Match.crashed ? "lost" : "still flying")}");
+        }
+        Assert.Fail($"no strike at {sensitivity}x, inverted {invert}: {string.Join(", ", outcomes)}");
     }
 
     [Fact]
