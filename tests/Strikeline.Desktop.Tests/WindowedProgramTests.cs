@@ -1,5 +1,6 @@
 using Strikeline.Desktop.Tests.Support;
 using Strikeline.Game.content.ui;
+using Strikeline.Game.replay;
 
 namespace Strikeline.Desktop.Tests;
 
@@ -134,6 +135,30 @@ public class WindowedProgramTests(WindowedProgramsDisplay display)
         Assert.True(picture.Share(0, 1000, 1920, 1080, p => p == (0, 0, 0)) > 0.9, "no bar at the bottom");
         Assert.True(picture.Share(0, 200, 1920, 880, p => p == (0, 0, 0)) < 0.01, "the scene is not drawn between the bars");
         Assert.True(picture.DistinctColors() > 200);
+    }
+
+    [DisplayFact]
+    public void REPLAY_holds_the_run_still_while_it_plays_and_the_run_then_goes_on_as_if_it_had_not_been_pressed()
+    {
+        using var dir = new TempFolder();
+        // Seed 2's autopilot strikes its bunker within 40 s; the press comes on the success screen.
+        File.WriteAllText(dir.File("play.txt"), "at 39.5 press CompleteReplayButton\n");
+        string[] common = ["--autopilot", "--scene", "mission", "--seed", "2", "--input-script", dir.File("play.txt")];
+        const int frames = 2500 + 720;
+        var window = ProgramRunner.Run([.. common, "--frames", $"{frames}", "--data-dir", dir.File("window")], display.Display);
+        Assert.True(window.ExitCode == 0, window.Stdout + window.Stderr);
+        var lines = GameLines(window.Stdout);
+        Assert.Single(lines, l => l.StartsWith("replay: the last 3 s of the mission from frame "));
+
+        // The frames the replay showed were no frames of the run: it ran that many fewer.
+        var stop = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^stopped after (\d+) frames, ([\d.]+) s of game time$");
+        Assert.True(stop.Success, lines[^1]);
+        int ran = (int)Math.Round(double.Parse(stop.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) * 60);
+        Assert.InRange(frames - ran, (int)((StrikeReplay.LeadSeconds + StrikeReplay.TailSeconds) / StrikeReplay.SlowMotion * 60) - 3, frames);
+        var headless = ProgramRunner.Run([.. common, "--frames", $"{ran}", "--data-dir", dir.File("headless"), "--headless"]);
+        Assert.True(headless.ExitCode == 0, headless.Stdout + headless.Stderr);
+        var played = GameLines(headless.Stdout);
+        Assert.Equal(played.SkipLast(1), lines.Where(l => !l.StartsWith("replay:")).SkipLast(1));
     }
 
     [DisplayFact]

@@ -28,6 +28,8 @@ public sealed class DesktopHost
     private readonly Texture _icon;
     private readonly Func<World> _again;
     private readonly MissionEndWatch _ends = new();
+    private ReplayPreparer? _replays;
+    private MissionEnd? _prepared;
     private int _replaysSeen;
 
     /// <summary>
@@ -180,7 +182,11 @@ public sealed class DesktopHost
             if (!last && replay is not null)
             {
                 step = Watch(replay, FrameTime(), out bool over);
-                if (over) replay = null;
+                if (over)
+                {
+                    _replays!.Shown(replay);
+                    replay = null;
+                }
             }
             else if (!last)
             {
@@ -230,15 +236,23 @@ public sealed class DesktopHost
     private StrikeReplay? ReplayAsked(World world, InputFeed feed)
     {
         _ends.Observe(world, feed.Tape.Count - 1);
+        // Readied while the end screen is up, so the press finds it done.
+        if (_ends.Last is { } ended && ended != _prepared)
+        {
+            _prepared = ended;
+            Replays(feed).Prepare(ended);
+        }
         int asked = world.Match.replaysAsked;
         if (asked == _replaysSeen) return null;
         _replaysSeen = asked;
         return _ends.Last is { } end ? Replay(feed, end) : null;
     }
 
+    private ReplayPreparer Replays(InputFeed feed) => _replays ??= new ReplayPreparer(_again, feed.Tape);
+
     private StrikeReplay Replay(InputFeed feed, MissionEnd end)
     {
-        var replay = StrikeReplay.Rebuild(_again, feed.Tape, end);
+        var replay = Replays(feed).Take(end);
         _log.Info(FormattableString.Invariant($"replay: the last {StrikeReplay.LeadSeconds:0.#} s of the mission from frame {replay.Frame}"));
         return replay;
     }

@@ -82,7 +82,7 @@ public sealed class AdvertPainter
         var pill = new ScreenRect(1920f - 470f, 1080f - 112f, 300f, 64f);
         _shapes.FillRounded(pill, 32f, new ColorF(0f, 0f, 0f, 0.45f), new ColorF(0f, 0f, 0f, 0.45f), 0, Full);
         // The game pays when the advert closes, so the line counts down with the close control.
-        string text = screen.Closable ? CloseToCollect : Cached(_rewardIn, screen.SecondsToClose, RewardInFormat);
+        string text = RewardLine(screen.Closable, screen.SecondsToClose, _rewardIn);
         TextPainter.Draw(_fonts.Bold, text, 28f, screen.Closable ? Badge : Ink, TextAnchor.Center, pill);
     }
 
@@ -103,6 +103,13 @@ public sealed class AdvertPainter
         _shapes.FillRounded(bar, 4f, Ink, Ink, 0, Full, 45f);
         _shapes.FillRounded(bar, 4f, Ink, Ink, 0, Full, -45f);
     }
+
+    /// <summary>
+    /// The rewarded advert's line: the seconds until it may be closed, then that closing collects,
+    /// since the reward is paid when the advert closes. <paramref name="cache"/> keeps the texts made.
+    /// </summary>
+    public static string RewardLine(bool closable, int secondsToClose, Dictionary<int, string> cache) =>
+        closable ? CloseToCollect : Cached(cache, secondsToClose, RewardInFormat);
 
     private static string Cached(Dictionary<int, string> cache, int value, string format)
     {

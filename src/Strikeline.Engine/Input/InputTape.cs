@@ -5,23 +5,25 @@ namespace Strikeline.Engine.Input;
 /// <summary>
 /// A run's input kept in memory, frame by frame with each frame's duration, so the run can be
 /// stepped again in a world of its own exactly as it went. A frame costs a few dozen bytes; its
-/// held keys and button presses are copied, as the devices reuse their collections.
+/// held keys and button presses are copied, as the devices reuse their collections. One thread
+/// adds while others may read the frames already added: frames live in blocks that never move.
 /// </summary>
 public sealed class InputTape
 {
     // A key is a bit of a frame's mask.
     private const int MaskBits = 32;
+    private const int BlockFrames = 1024;
 
-    private readonly List<Entry> _frames = new();
+    private Entry[][] _blocks = [new Entry[BlockFrames]];
+    private volatile int _count;
 
     static InputTape()
     {
         if ((int)Enum.GetValues<Key>().Max() >= MaskBits) throw new InvalidOperationException("more keys than a frame's key mask holds");
     }
-    private readonly HashSet<Key> _keys = new();
 
     /// <summary>Frames recorded so far.</summary>
-    public int Count => _frames.Count;
+    public int Count => _count;
 
     /// <summary>Adds a frame of <paramref name="dt"/> seconds with its input.</summary>
     public void Add(in InputFrame frame, float dt)
@@ -33,23 +35,33 @@ public sealed class InputTape
         else if (frame.KeysHeld is { } held)
             foreach (var k in held) keys |= 1u << (int)k;
         string[]? presses = frame.ButtonPresses is { Count: > 0 } p ? p.ToArray() : null;
-        _frames.Add(new Entry(dt, frame.PointerPressed, frame.PointerReleased, frame.PointerHeld, frame.FocusLost,
-            frame.PointerPosition, frame.GamepadStick, keys, presses));
+        int n = _count, block = n / BlockFrames;
+        if (block == _blocks.Length)
+        {
+            // A reader still holding the old list finds every frame it may ask for in it.
+            var grown = new Entry[block * 2][];
+            Array.Copy(_blocks, grown, block);
+            _blocks = grown;
+        }
+        // One block at a time, each small enough to stay out of the large-object heap.
+        _blocks[block] ??= new Entry[BlockFrames];
+        _blocks[block][n % BlockFrames] = new Entry(dt, frame.PointerPressed, frame.PointerReleased, frame.PointerHeld, frame.FocusLost,
+            frame.PointerPosition, frame.GamepadStick, keys, presses);
+        _count = n + 1;
     }
 
     /// <summary>The duration of frame <paramref name="index"/> in seconds.</summary>
-    public float Seconds(int index) => _frames[index].Dt;
+    public float Seconds(int index) => At(index).Dt;
 
     /// <summary>
-    /// The input of frame <paramref name="index"/>, as it was seen; its keys live in a set the
-    /// tape reuses, so it holds until the next call.
+    /// The input of frame <paramref name="index"/>, as it was seen; its keys are a set of its own.
     /// </summary>
     public InputFrame Frame(int index)
     {
-        var e = _frames[index];
-        _keys.Clear();
+        var e = At(index);
+        HashSet<Key>? keys = null;
         for (int k = 0; k < MaskBits; k++)
-            if ((e.Keys & (1u << k)) != 0) _keys.Add((Key)k);
+            if ((e.Keys & (1u << k)) != 0) (keys ??= new()).Add((Key)k);
         return new InputFrame
         {
             PointerPressed = e.Pressed,
@@ -58,9 +70,16 @@ public sealed class InputTape
             FocusLost = e.FocusLost,
             PointerPosition = e.Position,
             GamepadStick = e.Stick,
-            KeysHeld = _keys.Count > 0 ? _keys : null,
+            KeysHeld = keys,
             ButtonPresses = e.Presses,
         };
+    }
+
+    private ref readonly Entry At(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
+        return ref _blocks[index / BlockFrames][index % BlockFrames];
     }
 
     private readonly record struct Entry(float Dt, bool Pressed, bool Released, bool Held, bool FocusLost,

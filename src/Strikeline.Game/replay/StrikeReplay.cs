@@ -21,40 +21,57 @@ public sealed class StrikeReplay
     public const float SlowMotion = 0.4f;
 
     private readonly InputTape _tape;
-    private readonly int _frames;
     private int _next;
     private double _owed;
 
-    private StrikeReplay(World world, InputTape tape, MissionEnd end)
+    private StrikeReplay(World world, InputTape tape)
     {
         World = world;
         _tape = tape;
-        End = end;
-        _frames = tape.Count;
-        while (_next < _frames && _next < end.Frame && world.Time.ScaledTime < end.Time - LeadSeconds) Step();
-        Camera = new ReplayCamera(world, end);
     }
 
     /// <summary>
     /// Rebuilds the mission ending at <paramref name="end"/> in the world <paramref name="freshWorld"/>
-    /// makes, from the run's <paramref name="tape"/>, and steps it to the replay's start.
+    /// makes, from the run's <paramref name="tape"/>, and steps it to the replay's start. The tape
+    /// must hold the run's frames up to that start; the later ones may come while this runs.
     /// </summary>
-    public static StrikeReplay Rebuild(Func<World> freshWorld, InputTape tape, MissionEnd end) => new(freshWorld(), tape, end);
+    public static StrikeReplay Rebuild(Func<World> freshWorld, InputTape tape, MissionEnd end)
+    {
+        var replay = new StrikeReplay(freshWorld(), tape);
+        replay.Cue(end);
+        return replay;
+    }
+
+    /// <summary>
+    /// True when this replay's world has not yet passed the start of <paramref name="end"/>'s replay,
+    /// so it can go on to it (the same run's frames take it there as they took the run).
+    /// </summary>
+    public bool CanCue(MissionEnd end) => _next <= end.Frame && World.Time.ScaledTime <= end.Time - LeadSeconds;
+
+    /// <summary>Steps the world on, undrawn, to the start of <paramref name="end"/>'s replay, and plays that one from there.</summary>
+    public void Cue(MissionEnd end)
+    {
+        if (!CanCue(end)) throw new InvalidOperationException("the replay's world is already past that end's start");
+        End = end;
+        _owed = 0;
+        while (_next < end.Frame && World.Time.ScaledTime < end.Time - LeadSeconds) Step();
+        Camera = new ReplayCamera(World, end);
+    }
 
     /// <summary>The world the replay plays in.</summary>
     public World World { get; }
 
     /// <summary>The end that is being replayed.</summary>
-    public MissionEnd End { get; }
+    public MissionEnd End { get; private set; }
 
     /// <summary>Where the view stands, by the replayed game time.</summary>
-    public ReplayCamera Camera { get; }
+    public ReplayCamera Camera { get; private set; } = null!;
 
     /// <summary>The run's frames stepped so far: the next one to play.</summary>
     public int Frame => _next;
 
     /// <summary>True once the replay has shown the end and its blast (or run out of recorded frames).</summary>
-    public bool Done => _next >= _frames || (_next > End.Frame && World.Time.ScaledTime >= End.Time + TailSeconds);
+    public bool Done => _next >= _tape.Count || (_next > End.Frame && World.Time.ScaledTime >= End.Time + TailSeconds);
 
     /// <summary>The view now.</summary>
     public ReplayShot Shot => Camera.At(World.Time.ScaledTime);

@@ -40,4 +40,27 @@ public class InputTapeTests
         Assert.Null(c.KeysHeld);
         Assert.Equal(3, tape.Count);
     }
+
+    [Fact]
+    public void Frames_past_the_first_blocks_stay_where_they_were_while_more_are_added()
+    {
+        var tape = new InputTape();
+        const int frames = 20000;
+        var reader = Task.Run(() =>
+        {
+            // Reads what has been added so far, again and again, while the tape grows.
+            for (int seen = 0; seen < frames;)
+            {
+                int count = tape.Count;
+                for (int i = seen; i < count; i++)
+                    if (tape.Frame(i).PointerPosition.X != i) return i;
+                seen = count;
+            }
+            return -1;
+        });
+        for (int i = 0; i < frames; i++) tape.Add(new InputFrame { PointerPosition = new Vector2(i, 0f) }, i * 1e-5f);
+        Assert.Equal(-1, reader.Result);
+        for (int i = 0; i < frames; i += 997) Assert.Equal(i * 1e-5f, tape.Seconds(i));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tape.Frame(frames));
+    }
 }

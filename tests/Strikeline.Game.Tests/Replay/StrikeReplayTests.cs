@@ -33,9 +33,16 @@ public class StrikeReplayTests
     /// </summary>
     private static (InputTape Tape, List<Seen> Seen, MissionEnd End) Play(MissionRun run, Func<InputFrame> player, int ends = 1)
     {
+        var (tape, seen, all) = PlayAll(run, player, ends);
+        return (tape, seen, all[^1]);
+    }
+
+    private static (InputTape Tape, List<Seen> Seen, List<MissionEnd> Ends) PlayAll(MissionRun run, Func<InputFrame> player, int ends)
+    {
         var tape = new InputTape();
         var seen = new List<Seen>();
         var watch = new MissionEndWatch();
+        var all = new List<MissionEnd>();
         int ended = 0;
         MissionEnd? last = null;
         for (int frame = 0; frame < 60 * 60 * 4; frame++)
@@ -48,10 +55,11 @@ public class StrikeReplayTests
             if (watch.Last != last)
             {
                 last = watch.Last;
+                all.Add(last!.Value);
                 ended++;
             }
             // Past the replay's tail, and the end screen still up.
-            if (ended == ends && frame - last!.Value.Frame > (StrikeReplay.TailSeconds + 0.5f) * 60f) return (tape, seen, last.Value);
+            if (ended == ends && frame - last!.Value.Frame > (StrikeReplay.TailSeconds + 0.5f) * 60f) return (tape, seen, all);
         }
         throw new InvalidOperationException($"only {ended} of {ends} missions ended");
     }
@@ -59,7 +67,11 @@ public class StrikeReplayTests
     private static void AssertReplaysExactly(Func<MissionRun> fresh, InputTape tape, List<Seen> seen, MissionEnd end)
     {
         using var again = fresh();
-        var replay = StrikeReplay.Rebuild(() => again.World, tape, end);
+        AssertPlaysExactly(StrikeReplay.Rebuild(() => again.World, tape, end), again, seen, end);
+    }
+
+    private static void AssertPlaysExactly(StrikeReplay replay, MissionRun again, List<Seen> seen, MissionEnd end)
+    {
         // It starts the lead before the end, to within a frame.
         Assert.InRange(end.Time - again.World.Time.ScaledTime, StrikeReplay.LeadSeconds - Frame - 0.001, StrikeReplay.LeadSeconds + 0.001);
         int compared = 0;
@@ -101,6 +113,24 @@ public class StrikeReplayTests
         var player = new SoakPlayer(run.World, seed);
         var (tape, seen, end) = Play(run, player.NextFrame, ends: 3);
         AssertReplaysExactly(() => MissionRun.Menu(seed), tape, seen, end);
+    }
+
+    [Fact]
+    public void A_replays_world_goes_on_to_a_later_missions_end_and_plays_it_exactly_too()
+    {
+        const int seed = 11;
+        using var run = MissionRun.Menu(seed);
+        var player = new SoakPlayer(run.World, seed);
+        var (tape, seen, ends) = PlayAll(run, player.NextFrame, ends: 3);
+        using var again = MissionRun.Menu(seed);
+        var replay = StrikeReplay.Rebuild(() => again.World, tape, ends[0]);
+        AssertPlaysExactly(replay, again, seen, ends[0]);
+
+        Assert.False(replay.CanCue(ends[0]), "a world past a replay's start cannot play it again");
+        Assert.True(replay.CanCue(ends[2]));
+        replay.Cue(ends[2]);
+        AssertPlaysExactly(replay, again, seen, ends[2]);
+        Assert.Throws<InvalidOperationException>(() => replay.Cue(ends[1]));
     }
 
     [Fact]
