@@ -27,6 +27,8 @@ public sealed class Autopilot
     private readonly List<Vector3> _gunSites = new();
     private Engine.Scenes.Scene? _sitesOf;
     private bool _held;
+    // Where the pointer last held the stick: it lets go there, not at the screen's corner.
+    private Vector2 _heldAt;
     private int _releaseFrames;
     // What the player saw the frame before, to judge how fast the target and the missile move.
     private GameObject? _seenTarget;
@@ -85,6 +87,7 @@ public sealed class Autopilot
         if (!_held)
         {
             _held = true;
+            _heldAt = centre;
             return new InputFrame { PointerPressed = true, PointerHeld = true, PointerPosition = centre };
         }
         if (RollDegrees(missile.Transform) > 35f && steer.LengthSquared() < 0.2f)
@@ -93,6 +96,7 @@ public sealed class Autopilot
             _releaseFrames = 40;
             return new InputFrame { PointerReleased = true, PointerPosition = point };
         }
+        _heldAt = point;
         return new InputFrame { PointerHeld = true, PointerPosition = point };
     }
 
@@ -101,7 +105,7 @@ public sealed class Autopilot
         HasPointer = _held;
         if (!_held) return default;
         _held = false;
-        return new InputFrame { PointerReleased = true };
+        return new InputFrame { PointerReleased = true, PointerPosition = _heldAt };
     }
 
     private Joystick? FindJoystick()

@@ -33,14 +33,20 @@ public class AutopilotRunTests
         using var run = MissionRun.Mission(seed: 3);
         var pilot = new Autopilot(run.World);
         var held = new List<bool>();
+        var lastHeld = default(System.Numerics.Vector2);
         for (int i = 0; i < 3600 && !run.Match.gameover; i++)
         {
-            run.Host.Frame(pilot.NextFrame());
+            var input = pilot.NextFrame();
+            if (input.PointerHeld) lastHeld = input.PointerPosition;
+            run.Host.Frame(input);
             held.Add(pilot.HasPointer);
         }
         Assert.True(run.Match.gameover);
         var letGo = pilot.NextFrame();
         Assert.True(pilot.HasPointer && letGo.PointerReleased);
+        // It lets go where it held the stick, so a recording shows no last drag to the screen's corner.
+        Assert.NotEqual(default, lastHeld);
+        Assert.Equal(lastHeld, letGo.PointerPosition);
         pilot.NextFrame();
         Assert.False(pilot.HasPointer);
 
