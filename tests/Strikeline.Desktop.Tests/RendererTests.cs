@@ -144,6 +144,28 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void A_replay_keeps_the_runs_meshes_uploaded_and_lets_its_own_go_once_the_run_is_drawn_again()
+    {
+        var (run, _) = SampleScene.Load();
+        var (replay, _) = SampleScene.Load();
+        _render.Frame(run);
+        Assert.Equal(3, _render.With(d => d.Renderer.UploadedMeshes));
+        var camera = replay.Find("Main Camera")!.Transform;
+        var shot = new Strikeline.Game.replay.ReplayShot(camera.Position, camera.Rotation, 60f);
+        _render.With(d =>
+        {
+            d.DrawReplay(replay, shot, readBack: true, run.ActiveScene);
+            return 0;
+        });
+        Assert.Equal(6, _render.With(d => d.Renderer.UploadedMeshes));
+        _render.Frame(run);
+        Assert.Equal(3, _render.With(d => d.Renderer.UploadedMeshes));
+        // Nothing is kept after: a scene drawn next lets the run's go.
+        _render.Frame(replay);
+        Assert.Equal(3, _render.With(d => d.Renderer.UploadedMeshes));
+    }
+
+    [DisplayFact]
     public void An_opaque_mesh_hides_what_is_behind_it_whatever_the_alpha_of_its_colours()
     {
         var (world, _) = SampleScene.Load();

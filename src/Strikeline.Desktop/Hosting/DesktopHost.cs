@@ -160,7 +160,7 @@ public sealed class DesktopHost
         while (true)
         {
             bool kept = step.Screenshot || (_options.Screenshot is not null && frames + 1 == _options.Frames);
-            if (replay is not null) drawer.DrawReplay(replay.World, replay.Shot, readBack: kept);
+            if (replay is not null) drawer.DrawReplay(replay.World, replay.Shot, readBack: kept, world.ActiveScene);
             else
             {
                 drawer.Draw(world, readBack: kept);

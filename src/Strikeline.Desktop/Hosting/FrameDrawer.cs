@@ -5,6 +5,7 @@ using Strikeline.Desktop.Ui;
 using Strikeline.Engine;
 using Strikeline.Engine.Logging;
 using Strikeline.Engine.Rendering;
+using Strikeline.Engine.Scenes;
 using Strikeline.Game.replay;
 
 namespace Strikeline.Desktop.Hosting;
@@ -139,10 +140,12 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>
     /// Draws a replay's current frame as <see cref="Draw"/> does a game's, but seen from
     /// <paramref name="shot"/> and with the replay's own overlay in place of the game's interface.
-    /// The world's camera is only borrowed: the game finds it as it left it.
+    /// The world's camera is only borrowed: the game finds it as it left it. The meshes of
+    /// <paramref name="run"/>, the scene the replay comes back to, stay uploaded meanwhile.
     /// </summary>
-    public void DrawReplay(World world, ReplayShot shot, bool readBack)
+    public void DrawReplay(World world, ReplayShot shot, bool readBack, Scene run)
     {
+        Renderer.Kept = run;
         var camera = Renderer.MainCamera(world);
         if (camera is null)
         {
@@ -175,6 +178,8 @@ public sealed class FrameDrawer : IDisposable
     private void DrawScene(World world, int width, int height)
     {
         Renderer.Draw(world, width, height);
+        // Back from a replay: its meshes were let go by that draw, and nothing more is kept.
+        if (!_replay) Renderer.Kept = null;
         Rlgl.PushMatrix();
         Rlgl.Scalef(width / Screen.Width, height / Screen.Height, 1f);
         _interface.Begin();

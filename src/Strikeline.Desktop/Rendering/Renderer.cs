@@ -65,6 +65,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes held on the graphics card.</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>
+    /// A scene whose meshes stay uploaded while another is drawn: the run's, under a replay of it,
+    /// so coming back costs no uploads.
+    /// </summary>
+    public Scene? Kept { get; set; }
+
     /// <summary>Whether the scene's read-outs and guide lines are drawn; off for a replay's clean picture.</summary>
     public bool Overlays { get; set; } = true;
 
@@ -135,9 +141,10 @@ public sealed class Renderer : IDisposable
         var scene = world.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
-            // A new scene: let go of the meshes only the old one used.
+            // A new scene: let go of the meshes only the old one used, unless it is kept.
             _scene = scene;
             _referenced.Clear();
+            if (Kept is { } kept && !ReferenceEquals(kept, scene)) SceneContents.GatherMeshes(kept, _referenced);
             SceneContents.GatherMeshes(scene, _referenced);
             _meshes.KeepOnly(_referenced);
             // Every level of detail now, while the scene starts, not mid-flight when a piece first comes near.

@@ -133,6 +133,39 @@ public class StrikeReplayTests
         Assert.Throws<InvalidOperationException>(() => replay.Cue(ends[1]));
     }
 
+    [Theory]
+    [InlineData(TargetKind.Ground)]
+    [InlineData(TargetKind.Aircraft)]
+    public void The_camera_cuts_once_from_beside_the_path_to_low_by_the_end_and_keeps_the_missile_then_the_blast_in_its_sights(TargetKind kind)
+    {
+        int seed = MissionRun.SeedOfKind(kind);
+        using var run = MissionRun.Mission(seed);
+        var pilot = new Autopilot(run.World);
+        var (tape, _, end) = Play(run, pilot.NextFrame);
+        using var again = MissionRun.Mission(seed);
+        var replay = StrikeReplay.Rebuild(() => again.World, tape, end);
+        var places = new List<(Vector3 Eye, bool Cut)>();
+        while (!replay.Done)
+        {
+            if (replay.Advance(Frame) == 0) continue;
+            var shot = replay.Shot;
+            double time = again.World.Time.ScaledTime;
+            bool cut = time >= end.Time - ReplayCamera.CutBefore;
+            if (places.Count == 0 || places[^1].Eye != shot.Position) places.Add((shot.Position, cut));
+            float ground = Strikeline.Game.camera.GroundBeneath.At(again.World.Physics, shot.Position.X, shot.Position.Z);
+            Assert.True(shot.Position.Y > ground + 2f, $"at {time:0.00} s the camera is {shot.Position.Y - ground:0.0} above the ground");
+            var looked = time < end.Time ? MissileOf(again)!.Transform.Position : end.Where;
+            var forward = Vector3.Transform(Vector3.UnitZ, shot.Rotation);
+            Assert.True(Vector3.Dot(forward, Vector3.Normalize(looked - shot.Position)) > 0.999f, $"at {time:0.00} s the camera looks away");
+        }
+        // Two places, the second from the cut on, nearer the end than the first.
+        Assert.Equal(2, places.Count);
+        Assert.False(places[0].Cut);
+        Assert.True(places[1].Cut);
+        Assert.True(Vector3.Distance(places[1].Eye, end.Where) < Vector3.Distance(places[0].Eye, end.Where));
+        Assert.True(places[1].Eye.Y < end.Where.Y + 5f, "the second view is not from below or beside the end");
+    }
+
     [Fact]
     public void Slow_motion_plays_the_recorded_frames_at_the_slow_rate()
     {
