@@ -107,4 +107,40 @@ public class ApproachClearingTests
         Assert.True(run.Match.targetHit);
         Assert.Equal(0, outOfView);
     }
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    public void A_late_pull_down_onto_a_bunker_keeps_it_on_the_screen_to_the_strike(float pullDegreesPerSecond)
+    {
+        // Level 45 m over the bunker, the nose pulled down onto it only 60 m out: the bunker slides
+        // under the nose, below a view that looks just over the missile.
+        using var run = MissionRun.WithTargetKind(TargetKind.Ground);
+        run.UntilFlight();
+        var bunker = run.Match.staticTarget!.Transform.Position + new Vector3(0f, 4f, 0f);
+        var missile = run.Missile.Transform;
+        missile.Position = bunker + new Vector3(-200f, 45f, 0f);
+        missile.EulerAngles = new Vector3(0f, 90f, 0f);
+        var cam = run.Get<Camera>();
+
+        int frames = 0, outOfView = 0;
+        bool pulling = false;
+        while (!run.Match.gameover && frames++ < 600)
+        {
+            pulling |= Vector3.Distance(missile.Position, bunker) < 60f;
+            if (pulling)
+            {
+                var onto = Strikeline.Engine.Math.Rotations.LookRotation(bunker - missile.Position, Vector3.UnitY);
+                float left = Strikeline.Engine.Math.Rotations.Angle(missile.Rotation, onto);
+                float turn = pullDegreesPerSecond * run.Host.FrameSeconds;
+                missile.Rotation = left <= turn ? onto : Strikeline.Engine.Math.Rotations.Slerp(missile.Rotation, onto, turn / left);
+            }
+            run.Host.Frame();
+            if (run.Match.gameover) break;
+            var p = cam.WorldToScreenPoint(bunker);
+            bool inView = p.Z > 0f && ScreenRect.FullScreen.Contains(new Vector2(p.X, p.Y));
+            if (!inView && Vector3.Distance(bunker, missile.Position) < 100f) outOfView++;
+        }
+        Assert.True(run.Match.targetHit);
+        Assert.Equal(0, outOfView);
+    }
 }
