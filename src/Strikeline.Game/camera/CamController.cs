@@ -9,7 +9,7 @@ namespace Strikeline.Game.camera;
 
 /// <summary>
 /// Follows the missile in flight, boosts it in a steep dive, shows the speed effects, and at the
-/// end widens the view and rises above the missile while turning to look at it.
+/// end settles back from the wreck or the crash site and frames it beside the end card.
 /// </summary>
 public class CamController : Component
 {
@@ -52,66 +52,59 @@ public class CamController : Component
         {
             if (diveEffect.ActiveSelf) diveEffect.SetActive(false);
             if (speedEffect.ActiveSelf) speedEffect.SetActive(false);
-            if (World.Match.targetHit)
-            {
-                // The view eases on the presentation clock, so it lingers through the strike's slow moment.
-                StrikeView(dt * World.Time.PresentationScale);
-                return;
-            }
-            if (cam.FieldOfView < 120f) cam.FieldOfView += 6f * dt;
-            var m = Missile.Transform.Position;
-            World.Tweens.LookAt(Transform, m, 0.5f);
-            World.Tweens.MoveY(Transform, m.Y + 140f, 2f).SetSnapping(false);
+            // The view eases on the presentation clock, so it lingers through a strike's slow moment.
+            EndView(dt * World.Time.PresentationScale);
         }
     }
 
     /// <inheritdoc />
     protected override void AfterFrame()
     {
-        // After the tweens have moved the camera this frame: a crash on a slope or beside a rock
-        // would otherwise leave the rising view inside the ground for a while.
+        // The end view eases over whatever lies between: a crash on a slope or beside a rock
+        // would otherwise take it through the ground for a while.
         if (!World.Match.crashed && !World.Match.targetHit) return;
         var at = Transform.Position;
         float floor = GroundBeneath.HighestAround(World.Physics, at, ClearanceRadius) + endClearance;
         if (at.Y < floor) Transform.Position = new Vector3(at.X, floor, at.Z);
     }
 
-    // The strike's end view: back from the wreck and above it, turned so the wreck and its fire
-    // stand beside the success card rather than under it.
-    private const float StrikeViewBack = 75f;
-    private const float StrikeViewUp = 38f;
-    private const float StrikeViewSmoothing = 0.9f;
-    private const float StrikeViewTurnRate = 2.5f;
-    // Where across the screen the wreck stands, from the middle (0) to the left edge (1).
-    private const float StrikeViewAside = 0.78f;
+    // The end view: back from the wreck or the crash site and above it, turned so it and its fire
+    // stand beside the end card rather than under it.
+    private const float EndViewBack = 75f;
+    private const float EndViewUp = 38f;
+    private const float EndViewSmoothing = 0.9f;
+    private const float EndViewTurnRate = 2.5f;
+    // Where across the screen the focus stands, from the middle (0) to the left edge (1).
+    private const float EndViewAside = 0.78f;
 
-    private bool _strikeViewSet;
-    private Vector3 _strikeBack;
-    private Vector3 _strikeSide;
+    private bool _endViewSet;
+    private Vector3 _endBack;
+    private Vector3 _endSide;
 
     /// <summary>
-    /// After a strike the view holds its field, settles back from the wreck and above it, and
-    /// frames the wreck and its fire to the left of the success card.
+    /// After the flight the view holds its field, settles back from the struck target (or, after a
+    /// crash, the missile's crash site) and above it, and frames it and its fire to the left of the
+    /// end card.
     /// </summary>
-    private void StrikeView(float dt)
+    private void EndView(float dt)
     {
-        var focus = CurrentTarget.TryGetPosition(World.Match, out var struck) ? struck : Missile.Transform.Position;
-        if (!_strikeViewSet)
+        var focus = World.Match.targetHit && CurrentTarget.TryGetPosition(World.Match, out var struck) ? struck : Missile.Transform.Position;
+        if (!_endViewSet)
         {
-            _strikeViewSet = true;
+            _endViewSet = true;
             // Taken once, from the approach: worked out afresh, the sideways turn would feed on itself.
             var back = Transform.Position - focus;
             back.Y = 0f;
-            _strikeBack = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Vector3.UnitZ;
-            _strikeSide = Vector3.Cross(Vector3.UnitY, -_strikeBack);
+            _endBack = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Vector3.UnitZ;
+            _endSide = Vector3.Cross(Vector3.UnitY, -_endBack);
         }
-        var wantAt = focus + _strikeBack * StrikeViewBack + Vector3.UnitY * StrikeViewUp;
-        Transform.Position = Smoothing.SmoothDamp(Transform.Position, wantAt, ref _currentVelocity, StrikeViewSmoothing, dt);
+        var wantAt = focus + _endBack * EndViewBack + Vector3.UnitY * EndViewUp;
+        Transform.Position = Smoothing.SmoothDamp(Transform.Position, wantAt, ref _currentVelocity, EndViewSmoothing, dt);
         float range = Vector3.Distance(Transform.Position, focus);
         float halfWidth = MathF.Tan(cam.FieldOfView * 0.5f * Rotations.Deg2Rad) * Screen.Width / Screen.Height;
-        var look = focus + _strikeSide * (range * halfWidth * StrikeViewAside);
+        var look = focus + _endSide * (range * halfWidth * EndViewAside);
         var wanted = Rotations.LookRotation(look - Transform.Position, Vector3.UnitY);
-        Transform.Rotation = Rotations.Slerp(Transform.Rotation, wanted, System.Math.Min(1f, StrikeViewTurnRate * dt));
+        Transform.Rotation = Rotations.Slerp(Transform.Rotation, wanted, System.Math.Min(1f, EndViewTurnRate * dt));
     }
 
     // Metres from the target inside which the view turns toward it, and how far it turns by the end.

@@ -103,54 +103,30 @@ public class ChaseCameraTests
         Assert.True(Rotations.Angle(wanted, chase.Transform.Rotation) < 0.01f);
     }
 
-    [Fact]
-    public void The_end_view_widens_6_degrees_a_second_to_120_and_rises_140_above_the_missile_looking_at_it()
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(-75f)]
+    public void After_a_crash_the_end_view_frames_the_crash_site_beside_the_failure_card(float diveDegrees)
     {
         using var run = MissionRun.Mission();
         var chase = run.Get<CamController>();
         run.UntilFlight();
-        run.Host.Run(10);
+        run.Missile.Transform.EulerAngles = new Vector3(-diveDegrees, run.Missile.Transform.EulerAngles.Y, 0f);
+        Assert.True(run.Host.RunUntil(() => run.Match.crashed, 900));
         float fov = chase.cam.FieldOfView;
-        MatchStateTestAccess.Set(ref run.Match.crashed, true);
+        run.Host.RunSeconds(3f);
 
-        for (int i = 0; i < 50; i++) run.StepFrame();
-        Assert.Equal(fov + 6f, chase.cam.FieldOfView, 2);
+        var site = run.Missile.Transform.Position;
+        var p = chase.cam.WorldToScreenPoint(site);
+        var card = run.Object("FailedCard").GetComponent<Strikeline.Engine.Ui.UiImage>()!.Rect;
+        Assert.True(p.Z > 0f, "the crash site is behind the view");
+        Assert.InRange(p.X, 0f, card.X);
+        Assert.InRange(p.Y, 0f, Strikeline.Engine.Rendering.Screen.Height);
+        Assert.InRange(Vector3.Distance(chase.Transform.Position, site), 40f, 120f);
+        Assert.True(chase.Transform.Position.Y > site.Y + 20f);
+        Assert.Equal(fov, chase.cam.FieldOfView);
         Assert.False(chase.diveEffect.ActiveSelf);
         Assert.False(chase.speedEffect.ActiveSelf);
-        run.Host.Run(600);
-
-        Assert.InRange(chase.cam.FieldOfView, 120f, 120f + 6f * 0.02f);
-        var missile = run.Missile.Transform.Position;
-        var cam = chase.Transform;
-        Assert.Equal(missile.Y + 140f, cam.Position.Y, 0);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(cam.Forward, Vector3.Normalize(missile - cam.Position)), -1f, 1f)) * Rotations.Rad2Deg;
-        Assert.True(angle < 1f, $"{angle} degrees off the missile");
-    }
-
-    [Fact]
-    public void The_end_view_moves_on_every_frame_as_it_did_with_every_tween_kept()
-    {
-        using var dropping = MissionRun.Mission();
-        using var keeping = MissionRun.Mission();
-        keeping.World.Tweens.DropsOutlastedTweens = false;
-        foreach (var run in new[] { dropping, keeping })
-        {
-            run.UntilFlight();
-            run.Host.Run(10);
-            MatchStateTestAccess.Set(ref run.Match.crashed, true);
-        }
-        var cam = dropping.Get<CamController>().Transform;
-        var reference = keeping.Get<CamController>().Transform;
-
-        for (int i = 0; i < 300; i++)
-        {
-            dropping.StepFrame();
-            keeping.StepFrame();
-            Assert.Equal(reference.Rotation, cam.Rotation);
-            Assert.Equal(reference.Position, cam.Position);
-        }
-        // The traffic's paths run in both; the end view's restarts pile up only where all are kept.
-        Assert.True(keeping.World.Tweens.ActiveCount - dropping.World.Tweens.ActiveCount > 100);
     }
 
     [Fact]

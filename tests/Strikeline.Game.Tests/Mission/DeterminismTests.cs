@@ -13,7 +13,7 @@ namespace Strikeline.Game.Tests.Mission;
 public class DeterminismTests
 {
     private const int Seed = 3;
-    private const ulong Pinned = 6759512638776901300UL;
+    private const ulong Pinned = 16170176001649548657UL;
 
     [Fact]
     public void A_seeded_autopilot_flight_hashes_to_the_pinned_value()

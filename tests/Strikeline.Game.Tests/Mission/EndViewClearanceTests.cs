@@ -5,7 +5,7 @@ using Strikeline.Game.Tests.Fixtures;
 
 namespace Strikeline.Game.Tests.Mission;
 
-/// <summary>The end view rises over the missile without ever sitting inside the ground or a rock.</summary>
+/// <summary>The end view settles over the crash site without ever sitting inside the ground or a rock.</summary>
 public class EndViewClearanceTests
 {
     [Fact]
@@ -38,7 +38,7 @@ public class EndViewClearanceTests
         var chase = run.Get<CamController>();
         run.UntilFlight();
         var cam = chase.Transform.Position;
-        // A pillar reaching 300 above the camera, far past the rise to 140 over the missile.
+        // A pillar reaching 300 above the camera, far above where the end view would settle.
         float top = cam.Y + 300f;
         float half = 10f;
         float centreX = besideBy == 0f ? cam.X : cam.X + besideBy + half;
@@ -48,22 +48,10 @@ public class EndViewClearanceTests
         for (int i = 0; i < 60; i++)
         {
             run.StepFrame();
-            Assert.True(chase.Transform.Position.Y >= top + chase.endClearance - 1e-3f, $"frame {i}: camera at {chase.Transform.Position.Y}");
+            float ground = SurfaceUnder(run, chase.Transform.Position);
+            Assert.True(chase.Transform.Position.Y >= ground + chase.endClearance - 1e-3f,
+                $"frame {i}: camera at {chase.Transform.Position.Y}, ground at {ground}");
         }
-    }
-
-    [Fact]
-    public void In_the_open_the_end_view_still_rises_to_140_over_the_missile()
-    {
-        using var run = MissionRun.Mission();
-        var chase = run.Get<CamController>();
-        run.UntilFlight();
-        MatchStateTestAccess.Set(ref run.Match.crashed, true);
-        float wanted = run.Missile.Transform.Position.Y + 140f;
-
-        run.Host.Run(600);
-
-        Assert.InRange(chase.Transform.Position.Y, wanted - 1f, wanted + 1f);
     }
 
     private static float SurfaceUnder(MissionRun run, Vector3 at)
