@@ -130,8 +130,9 @@ public sealed class AudioSystem
             bool music = source.Channel == AudioChannel.Music;
             if (_paused && !music) continue;
             if (source.AdvanceToEnd(unscaledDt)) _backend.Stop(source);
-            // A loop (the engine's hum) is a bed the music sits on; a one-shot is what it makes room for.
-            if (!music && source.IsPlaying && !source.Loop) effectSounds = true;
+            // A loop (the engine's hum) is a bed the music sits on; a one-shot is what it makes room
+            // for, unless it is not heard at all (the effects turned down to nothing).
+            if (!music && source.IsPlaying && !source.Loop && source.AudibleVolume > 0f) effectSounds = true;
         }
         float target = effectSounds ? DuckLevel : 1f;
         float rate = target < _duck ? DuckAttack : DuckRelease;

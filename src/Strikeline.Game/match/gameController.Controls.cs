@@ -19,7 +19,9 @@ public partial class gameController
             iconPausePlay.Texture = iconPause;
             World.Log.Info("play");
             World.Time.TimeScale = 1f;
-            World.Audio.Paused = false;
+            // Back to the effects switch's own state: with the effects off, the rotor, the target's
+            // hum and the end stings stay silent after a pause too.
+            World.Audio.Paused = EffectsOff;
         }
         else
         {

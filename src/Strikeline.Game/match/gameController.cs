@@ -217,9 +217,12 @@ public partial class gameController : Component
         if (script_ciwsSpawner.Exists()) script_ciwsSpawner!.ciwsSpawn();
     }
 
+    // The saved sound switch: effects are silenced by the global pause while it is 0 or absent.
+    private bool EffectsOff => World.Store.GetInt(SavedKeys.Sfx) == 0;
+
     private System.Collections.IEnumerator delayForStart()
     {
-        World.Audio.Paused = World.Store.GetInt(SavedKeys.Sfx) == 0;
+        World.Audio.Paused = EffectsOff;
         yield return s_openingWait;
         mainCam.CullingMask += MissileLayerBit;
         loadMapAssets();

@@ -56,6 +56,24 @@ public sealed class AudioMixTests
         Assert.Equal(0.5f, music.AudibleVolume, 4);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void An_effect_nobody_hears_leaves_the_music_as_it_is(float effectsVolume, float blastVolume)
+    {
+        var music = Music();
+        var blast = _f.Source("blast", 1f);
+        blast.Volume = blastVolume;
+        _f.World.Audio.EffectsVolume = effectsVolume;
+        music.Play();
+        blast.Play();
+
+        _f.RunSeconds(0.5f);
+
+        Assert.True(blast.IsPlaying);
+        Assert.Equal(0.5f, music.AudibleVolume, 4);
+    }
+
     [Fact]
     public void The_pause_holds_the_effects_while_the_music_plays_on()
     {

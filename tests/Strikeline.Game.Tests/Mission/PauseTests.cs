@@ -58,7 +58,7 @@ public class PauseTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Resuming_switches_the_global_sound_pause_off_whatever_the_sound_setting(int sfx)
+    public void Resuming_gives_the_global_sound_pause_back_to_the_sound_setting(int sfx)
     {
         using var run = MissionRun.Mission(saved: s => s.SetInt(SavedKeys.Sfx, sfx));
         var gc = run.Get<gameController>();
@@ -68,7 +68,8 @@ public class PauseTests
         gc.pausePlay();
         Assert.True(run.World.Audio.Paused);
         gc.pausePlay();
-        Assert.False(run.World.Audio.Paused);
+        // Effects switched off stay off after a pause: the settings panel still says OFF.
+        Assert.Equal(sfx == 0, run.World.Audio.Paused);
     }
 
     [Theory]
