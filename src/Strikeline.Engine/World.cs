@@ -198,6 +198,7 @@ public sealed class World
         Time.DeltaTime = dt * Time.TimeScale;
         Time.UnscaledTime += dt;
         Time.ScaledTime += Time.DeltaTime;
+        Time.PresentationTime += Time.PresentationDeltaTime;
 
         Input.Begin(input, dt);
         Ui.Dispatch(Input);

@@ -95,9 +95,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 voice.Volume = volume;
                 Raylib.SetSoundVolume(voice.Sound, voice.Volume);
             }
-            if (source.Pitch != voice.Pitch)
+            if (source.AudiblePitch != voice.Pitch)
             {
-                voice.Pitch = source.Pitch;
+                voice.Pitch = source.AudiblePitch;
                 Raylib.SetSoundPitch(voice.Sound, voice.Pitch);
             }
             voice.Loop = source.Loop;

@@ -4,7 +4,7 @@ namespace Strikeline.Engine.Audio;
 
 /// <summary>
 /// Plays a clip from its object. Playback position and <see cref="IsPlaying"/> are kept by the
-/// engine in unscaled time (scaled by <see cref="Pitch"/>), so they follow the clip's length
+/// engine in unscaled time (scaled by <see cref="AudiblePitch"/>), so they follow the clip's length
 /// whether or not an audio device is voicing it.
 /// </summary>
 public sealed class AudioSource : Component
@@ -64,6 +64,9 @@ public sealed class AudioSource : Component
         set => _pitch = System.Math.Clamp(value, MinPitch, MaxPitch);
     }
 
+    /// <summary>The speed it plays at as heard: <see cref="Pitch"/> times its channel's (the effects' slow-motion).</summary>
+    public float AudiblePitch => _pitch * (_system?.PitchScale(Channel) ?? 1f);
+
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, the clip's end, or disabling.</summary>
     public bool IsPlaying => _playing;
 
@@ -100,7 +103,7 @@ public sealed class AudioSource : Component
     {
         if (!_playing) return false;
         float length = _clip!.Length;
-        _position += unscaledDt * _pitch;
+        _position += unscaledDt * AudiblePitch;
         if (_position < length) return false;
         if (Loop)
         {

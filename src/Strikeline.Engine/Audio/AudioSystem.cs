@@ -11,6 +11,7 @@ public sealed class AudioSystem
     private float _effectsVolume = 1f;
     private float _musicVolume = 1f;
     private float _duck = 1f;
+    private float _effectsPitch = 1f;
 
     /// <summary>The music's share of its volume while an effect sounds.</summary>
     public const float DuckLevel = 0.4f;
@@ -82,6 +83,19 @@ public sealed class AudioSystem
         set => _musicVolume = System.Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// What every effect's pitch is multiplied by, from <see cref="AudioSource.MinPitch"/> to 1:
+    /// below 1 the effects play slower and lower for a slow-motion moment. The music keeps its speed.
+    /// </summary>
+    public float EffectsPitch
+    {
+        get => _effectsPitch;
+        set => _effectsPitch = System.Math.Clamp(value, AudioSource.MinPitch, 1f);
+    }
+
+    /// <summary>What a source's own pitch is multiplied by in <paramref name="channel"/>.</summary>
+    public float PitchScale(AudioChannel channel) => channel == AudioChannel.Music ? 1f : _effectsPitch;
+
     /// <summary>The music's share of its volume just now: 1, or down toward <see cref="DuckLevel"/> while a one-shot effect sounds.</summary>
     public float MusicDuck => _duck;
 
@@ -115,7 +129,7 @@ public sealed class AudioSystem
     }
 
     internal void StartVoice(AudioSource source, AudioClip clip) =>
-        _backend.Play(source, clip, source.Loop, source.AudibleVolume, source.Pitch);
+        _backend.Play(source, clip, source.Loop, source.AudibleVolume, source.AudiblePitch);
 
     private void PushPause(IAudioBackend backend) => backend.SetPaused(_paused || _covered, _covered);
 

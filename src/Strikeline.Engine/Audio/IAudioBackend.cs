@@ -22,7 +22,7 @@ public interface IAudioBackend
     void SetPaused(bool effects, bool music);
 
     /// <summary>
-    /// Called once a frame; picks up volume (<see cref="AudioSource.AudibleVolume"/>), pitch and
+    /// Called once a frame; picks up volume (<see cref="AudioSource.AudibleVolume"/>), pitch (<see cref="AudioSource.AudiblePitch"/>) and
     /// loop changes of playing sources.
     /// </summary>
     void Update();

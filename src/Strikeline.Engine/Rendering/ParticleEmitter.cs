@@ -5,7 +5,7 @@ namespace Strikeline.Engine.Rendering;
 
 /// <summary>
 /// Billboard particles in world space: a steady rate and/or a burst when enabled. Simulated by the
-/// engine in scaled time with its own random source, so effects never disturb the game's draws.
+/// engine on the presentation clock with its own random source, so effects never disturb the game's draws.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -76,7 +76,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Smallest drawn size in pixels, so that far flashes and tracers still read; 0 for none.</summary>
     public float MinPixelSize { get; set; }
 
-    /// <summary>Seconds since the emitter was last enabled.</summary>
+    /// <summary>Seconds on the presentation clock since the emitter was last enabled.</summary>
     public float Elapsed { get; private set; }
 
     /// <summary>Live particles.</summary>
@@ -104,7 +104,7 @@ public sealed class ParticleEmitter : Component
     /// <inheritdoc />
     protected internal override void Frame()
     {
-        float dt = World.Time.DeltaTime;
+        float dt = World.Time.PresentationDeltaTime;
         Elapsed += dt;
         float damp = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         for (int i = 0; i < _count; i++)

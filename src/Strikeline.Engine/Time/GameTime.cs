@@ -9,7 +9,11 @@ public sealed class GameTime
     /// <summary>The longest frame the engine accepts; longer ones are clamped.</summary>
     public const float MaxFrame = 1f / 3f;
 
+    /// <summary>The slowest the presentation clock runs.</summary>
+    public const float MinPresentationScale = 0.05f;
+
     private float _timeScale = 1f;
+    private float _presentationScale = 1f;
 
     /// <summary>Scaled duration of the current frame in seconds.</summary>
     public float DeltaTime { get; internal set; }
@@ -26,6 +30,23 @@ public sealed class GameTime
         get => _timeScale;
         set => _timeScale = value < 0f ? 0f : value;
     }
+
+    /// <summary>
+    /// How fast what is only drawn runs against game time (1: with it), from
+    /// <see cref="MinPresentationScale"/> to 1. Particles and drawing effects follow it; the rules,
+    /// the physics and every timer never do, so a slow-motion moment changes nothing that is played.
+    /// </summary>
+    public float PresentationScale
+    {
+        get => _presentationScale;
+        set => _presentationScale = System.Math.Clamp(value, MinPresentationScale, 1f);
+    }
+
+    /// <summary>The current frame's duration on the presentation clock.</summary>
+    public float PresentationDeltaTime => DeltaTime * _presentationScale;
+
+    /// <summary>Seconds on the presentation clock since the world started.</summary>
+    public double PresentationTime { get; internal set; }
 
     /// <summary>Frames completed so far; rises by one at the end of every frame.</summary>
     public int FrameCount { get; internal set; }

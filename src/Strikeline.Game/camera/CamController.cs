@@ -54,7 +54,8 @@ public class CamController : Component
             if (speedEffect.ActiveSelf) speedEffect.SetActive(false);
             if (World.Match.targetHit)
             {
-                StrikeView(dt);
+                // The view eases on the presentation clock, so it lingers through the strike's slow moment.
+                StrikeView(dt * World.Time.PresentationScale);
                 return;
             }
             if (cam.FieldOfView < 120f) cam.FieldOfView += 6f * dt;

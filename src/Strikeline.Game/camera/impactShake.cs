@@ -17,7 +17,7 @@ public class impactShake : Component
 
     private double _began = double.NaN;
 
-    /// <summary>The offset <paramref name="t"/> seconds after the impact: a fast wobble dying away to nothing.</summary>
+    /// <summary>The offset <paramref name="t"/> seconds (on the presentation clock) after the impact: a fast wobble dying away to nothing.</summary>
     public Vector3 OffsetAt(float t)
     {
         if (t < 0f || t >= duration) return Vector3.Zero;
@@ -30,7 +30,7 @@ public class impactShake : Component
     protected override void AfterFrame()
     {
         if (!World.Match.crashed && !World.Match.targetHit) return;
-        double now = World.Time.ScaledTime;
+        double now = World.Time.PresentationTime;
         if (double.IsNaN(_began)) _began = now;
         cam.DrawOffset = OffsetAt((float)(now - _began));
     }

@@ -32,6 +32,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
 
         var manager = scene.Create("GameManager");
         var fx = manager.AddComponent<FxController>();
+        manager.AddComponent<StrikeSlowMotion>();
         var missile = MissionActors.Missile(scene, hud, fx);
         yield return 0.75f;
         var (jet, opening) = MissionActors.Jet(scene);

@@ -29,6 +29,25 @@ public sealed class AudioSourcePlaybackTests
         Assert.Equal(0f, source.PlaybackTime);
     }
 
+    [Theory]
+    [InlineData(AudioChannel.Effects, 0.5f)]
+    [InlineData(AudioChannel.Music, 1f)]
+    public void The_effects_pitch_slows_effects_as_heard_and_leaves_the_music(AudioChannel channel, float heard)
+    {
+        var source = _f.Source("s", 1f);
+        source.Channel = channel;
+        source.Pitch = 0.8f;
+        _f.World.Audio.EffectsPitch = 0.5f;
+
+        source.Play();
+        _f.RunSeconds(1f);
+
+        Assert.Equal(0.8f * heard, source.AudiblePitch, 4);
+        Assert.Equal(0.8f, source.Pitch);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.8f * heard, source.PlaybackTime, 1);
+    }
+
     [Fact]
     public void A_looping_source_keeps_playing_and_wraps_its_position()
     {
