@@ -9,11 +9,4 @@ public static class CountWords
 
     /// <summary>The count in words up to ten, else in digits.</summary>
     public static string Of(int n) => (uint)n < s_words.Length ? s_words[n] : n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>As <see cref="Of"/>, with a capital to start a sentence.</summary>
-    public static string Capitalised(int n)
-    {
-        string word = Of(n);
-        return char.ToUpperInvariant(word[0]) + word[1..];
-    }
 }

@@ -40,11 +40,13 @@ public static class FailureCauses
     /// <summary>The failed screen's advice under the cause, stating the rules as <paramref name="rules"/> have them.</summary>
     public static string Advice(FailureCause cause, MissionRules rules) => cause switch
     {
-        FailureCause.ShotDown => CountWords.Capitalised(rules.HitsToShootDown) + " hits bring you down: leave a gun's radar to shake it off",
-        FailureCause.OutOfArea => "Turn back within " + CountWords.Of(rules.OutOfAreaSeconds) + " seconds when the warning shows",
-        FailureCause.OutOfFuel => "Refuel when the low fuel offer opens",
-        FailureCause.Crash => "Keep clear of the slopes and the rock pillars",
+        FailureCause.ShotDown => Count(rules.HitsToShootDown) + " HITS BRING YOU DOWN: LEAVE A GUN'S RADAR TO SHAKE IT OFF",
+        FailureCause.OutOfArea => "TURN BACK WITHIN " + Count(rules.OutOfAreaSeconds) + " SECONDS WHEN THE WARNING SHOWS",
+        FailureCause.OutOfFuel => "REFUEL WHEN THE LOW FUEL OFFER OPENS",
+        FailureCause.Crash => "KEEP CLEAR OF THE SLOPES AND THE ROCK PILLARS",
     };
+
+    private static string Count(int n) => CountWords.Of(n).ToUpperInvariant();
 
     /// <summary>The short name the soak tally counts the cause under.</summary>
     public static string TallyName(FailureCause cause) => cause switch

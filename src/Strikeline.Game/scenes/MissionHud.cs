@@ -115,7 +115,7 @@ public static class MissionHud
         offer.OutlineWidth = 3f;
         offer.OutlineColor = Accent.WithAlpha(0.6f);
         Label(offer.GameObject, "OfferTitle", "LOW FUEL", 42f, Accent, new Vector2(380f, 56f), new Vector2(0.5f, 0.86f), Vector2.Zero, bold: true);
-        Label(offer.GameObject, "OfferText", "Refuel to keep flying", 28f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
+        Label(offer.GameObject, "OfferText", "REFUEL TO KEEP FLYING", 28f, TextDim, new Vector2(380f, 34f), new Vector2(0.5f, 0.70f), Vector2.Zero);
         hud.RefuelTokenButton = Button(offer.GameObject, "RefuelTokenButton", "", new Vector2(340f, 86f), new Vector2(0.5f, 0.47f), Vector2.Zero, AccentDark, null);
         // R for refuel, so a player steering with the keys need not reach for the mouse.
         hud.RefuelTokenButton.Shortcut = Key.R;

@@ -35,6 +35,20 @@ public class FailureCauseTests
     }
 
     [Theory]
+    [InlineData(3, 8f)]
+    [InlineData(12, 13f)]
+    public void The_failed_screen_words_every_cause_in_capitals(int hits, float countdown)
+    {
+        var rules = new MissionRules { HitsToShootDown = hits, OutOfAreaCountdown = countdown };
+        foreach (var cause in Enum.GetValues<FailureCause>())
+        {
+            string headline = FailureCauses.Headline(cause), advice = FailureCauses.Advice(cause, rules);
+            Assert.Equal(headline.ToUpperInvariant(), headline);
+            Assert.Equal(advice.ToUpperInvariant(), advice);
+        }
+    }
+
+    [Theory]
     [InlineData(false, "CRASHED INTO THE GROUND")]
     [InlineData(true, "YOU LEFT THE MISSION AREA")]
     public void The_failed_screen_names_the_cause_when_it_comes_up(bool outside, string headline)

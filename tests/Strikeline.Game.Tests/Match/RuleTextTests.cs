@@ -7,10 +7,10 @@ namespace Strikeline.Game.Tests.Match;
 public class RuleTextTests
 {
     [Theory]
-    [InlineData(2, "Two hits bring you down")]
-    [InlineData(3, "Three hits bring you down")]
-    [InlineData(4, "Four hits bring you down")]
-    [InlineData(12, "12 hits bring you down")]
+    [InlineData(2, "TWO HITS BRING YOU DOWN")]
+    [InlineData(3, "THREE HITS BRING YOU DOWN")]
+    [InlineData(4, "FOUR HITS BRING YOU DOWN")]
+    [InlineData(12, "12 HITS BRING YOU DOWN")]
     public void The_damage_readout_the_shoot_down_and_the_advice_follow_the_hits_that_count(int fatal, string advice)
     {
         using var run = MissionRun.Mission(rules: new MissionRules { HitsToShootDown = fatal });
@@ -37,9 +37,9 @@ public class RuleTextTests
     }
 
     [Theory]
-    [InlineData(8f, 7, "seven")]
-    [InlineData(5f, 4, "four")]
-    [InlineData(11.5f, 10, "ten")]
+    [InlineData(8f, 7, "SEVEN")]
+    [InlineData(5f, 4, "FOUR")]
+    [InlineData(11.5f, 10, "TEN")]
     [InlineData(13f, 12, "12")]
     public void The_out_of_area_advice_gives_the_seconds_the_countdown_allows(float countdown, int seconds, string said)
     {
@@ -55,6 +55,6 @@ public class RuleTextTests
 
         Assert.Equal(seconds, rules.OutOfAreaSeconds);
         Assert.InRange(frames / 60f, seconds - 0.05f, seconds + 1f);
-        Assert.Equal($"Turn back within {said} seconds when the warning shows", run.Get<failedCauseText>().adviceTxt.Text);
+        Assert.Equal($"TURN BACK WITHIN {said} SECONDS WHEN THE WARNING SHOWS", run.Get<failedCauseText>().adviceTxt.Text);
     }
 }

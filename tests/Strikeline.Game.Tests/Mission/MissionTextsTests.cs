@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Strikeline.Engine.Ui;
 using Strikeline.Game.match;
 using Strikeline.Game.menu;
@@ -35,5 +36,22 @@ public class MissionTextsTests
         Assert.True(run.Host.RunUntil(() => run.World.ActiveScene != menu, 600));
         run.Host.Frame();
         Assert.Equal(shown, run.Get<gameController>().missionTxt.Text);
+    }
+
+    [Fact]
+    public void Every_text_the_mission_scene_holds_is_in_capitals_as_the_interface_is()
+    {
+        using var run = MissionRun.Mission();
+        run.UntilFlight();
+
+        // The small x of a multiplier ("x2") is a sign, not a letter.
+        var mixed = new List<string>();
+        run.World.ActiveScene.ForEachObject(o =>
+        {
+            if (o.GetComponent<UiText>() is not { } t) return;
+            string words = Regex.Replace(t.Text, @"\bx(?=\d)", "");
+            if (words != words.ToUpperInvariant()) mixed.Add(o.Name + ": " + t.Text);
+        });
+        Assert.Empty(mixed);
     }
 }
