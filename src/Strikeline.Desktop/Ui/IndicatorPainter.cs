@@ -15,6 +15,10 @@ public sealed class IndicatorPainter
     private const float Arm = 16f;
     private const float Thickness = 4f;
     private const float DistanceSize = 26f;
+    private const float ArrowAhead = 22f;
+    private const float ArrowBehind = 14f;
+    private const float ArrowHalfWidth = 18f;
+    private const float LabelGap = 6f;
 
     private readonly ShapePainter _shapes;
     private readonly FontSet _fonts;
@@ -60,23 +64,42 @@ public sealed class IndicatorPainter
     {
         float a = m.ArrowAngleDegrees * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        var side = new Vector2(-dir.Y, dir.X);
-        var p = m.ScreenPoint;
-        _shapes.Triangle(p + dir * 22f, p - dir * 14f + side * 18f, p - dir * 14f - side * 18f, m.Color);
+        var (tip, left, right) = ArrowCorners(m.ScreenPoint, dir);
+        _shapes.Triangle(tip, left, right, m.Color);
         if (m.DistanceMeters is { } d)
         {
-            var at = p - dir * 48f;
-            Label(d, new ScreenRect(at.X - 100f, at.Y - DistanceSize * 0.5f, 200f, DistanceSize), m.Color);
+            string text = Text(d);
+            var size = new Vector2(_fonts.Bold.Measure(text, DistanceSize), DistanceSize);
+            var at = ArrowLabelCentre(m.ScreenPoint, dir, size);
+            Label(text, new ScreenRect(at.X - size.X * 0.5f, at.Y - size.Y * 0.5f, size.X, size.Y), m.Color);
         }
     }
 
-    private void Label(int meters, ScreenRect rect, ColorF color)
+    /// <summary>The arrow's tip and back corners, for an arrow at <paramref name="p"/> pointing along the unit <paramref name="dir"/>.</summary>
+    public static (Vector2 Tip, Vector2 Left, Vector2 Right) ArrowCorners(Vector2 p, Vector2 dir)
     {
-        string text = meters >= 0 && meters < _distanceText.Length
-            ? _distanceText[meters] ??= Format(meters)
-            : Format(meters);
-        TextPainter.Draw(_fonts.Bold, text, DistanceSize, color, TextAnchor.Center, rect);
+        var side = new Vector2(-dir.Y, dir.X);
+        return (p + dir * ArrowAhead, p - dir * ArrowBehind + side * ArrowHalfWidth, p - dir * ArrowBehind - side * ArrowHalfWidth);
     }
+
+    /// <summary>
+    /// Where a label of <paramref name="size"/> centres behind the arrow at <paramref name="p"/>: far
+    /// enough back along <paramref name="dir"/> that the whole box clears the arrow's back edge, at any angle.
+    /// </summary>
+    public static Vector2 ArrowLabelCentre(Vector2 p, Vector2 dir, Vector2 size)
+    {
+        float reach = MathF.Abs(dir.X) * size.X * 0.5f + MathF.Abs(dir.Y) * size.Y * 0.5f;
+        return p - dir * (ArrowBehind + LabelGap + reach);
+    }
+
+    private void Label(int meters, ScreenRect rect, ColorF color) => Label(Text(meters), rect, color);
+
+    private void Label(string text, ScreenRect rect, ColorF color) =>
+        TextPainter.Draw(_fonts.Bold, text, DistanceSize, color, TextAnchor.Center, rect);
+
+    private string Text(int meters) => meters >= 0 && meters < _distanceText.Length
+        ? _distanceText[meters] ??= Format(meters)
+        : Format(meters);
 
     private static string Format(int meters) => meters.ToString(CultureInfo.InvariantCulture) + " m";
 
