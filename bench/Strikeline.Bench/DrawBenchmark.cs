@@ -54,6 +54,7 @@ public static class DrawBenchmark
                 new($"draw-{size}-bare-fps", f["bare"], "fps"),
                 new($"draw-{size}-ratio", f["ratio"], "of bare", ratio, AtMost: false),
                 new($"draw-{size}-frame-p99", f["p99"], "ms", p99),
+                new($"draw-{size}-submit", f["submit"], "ms"),
                 new($"draw-{size}-calls", f["calls"], "per frame", 300),
                 new($"draw-{size}-triangles", f["triangles"], "per frame"),
                 new($"draw-{size}-bare-triangles", f["bare-triangles"], "per frame"),
@@ -61,6 +62,7 @@ public static class DrawBenchmark
             report.Table($"draw {w}x{h}", $"{frames} frames of flight, seed {Seed}, software OpenGL under the virtual display", figures,
                 [$"ratio: the median over blocks of {Block} frames of the bare loop's time over the game's along the same stretch",
                  "frame-p99: the game's whole window frame (drawing, the next frame's logic, the swap) that 99 in 100 stay within",
+                 "submit: the median of the main thread's CPU time handing a frame's drawing to the driver (the rasteriser's threads not counted)",
                  "calls: 3D meshes drawn plus the batches of lines, texts and particles; triangles: of the meshes"]);
         }
     }
@@ -86,8 +88,9 @@ public static class DrawBenchmark
             var counts = new Samples();
             var triangles = new Samples();
             var frameTimes = new Samples();
+            var submits = new Samples();
             run.World.Tick(run.Host.FrameSeconds, run.Pilot.NextFrame());
-            for (int i = 0; i < 60; i++) GameFrame(run, drawer, null);
+            for (int i = 0; i < 60; i++) GameFrame(run, drawer, null, null);
             bare.Warm(drawer.Renderer, CameraPose.Of(drawer.Renderer));
             // Alternating blocks along the same stretch of path, so a swing in the machine's load
             // falls on both loops alike instead of on whichever ran through it.
@@ -100,7 +103,7 @@ public static class DrawBenchmark
                 TimeSpan game = default;
                 for (int i = 0; i < Block && drawn + path.Count < frames && !run.Over; i++)
                 {
-                    var spent = GameFrame(run, drawer, path);
+                    var spent = GameFrame(run, drawer, path, submits);
                     game += spent;
                     frameTimes.Add(spent.TotalMilliseconds);
                     counts.Add(drawer.Renderer.DrawCalls);
@@ -116,6 +119,7 @@ public static class DrawBenchmark
             ChildProcess.Report("bare", drawn / bareTime.TotalSeconds);
             ChildProcess.Report("ratio", ratios.Median);
             ChildProcess.Report("p99", frameTimes.P99);
+            ChildProcess.Report("submit", submits.Median);
             ChildProcess.Report("calls", counts.Median);
             ChildProcess.Report("triangles", triangles.Median);
             ChildProcess.Report("bare-triangles", bare.Triangles.Median);
@@ -132,13 +136,16 @@ public static class DrawBenchmark
     // One window frame of the game, as the desktop host runs it: the frame the last call's logic
     // made is drawn, shown and handed over, and the next frame's logic runs and its drawing is
     // worked out before the swap.
-    // Records where the camera was and returns how long it took. The autopilot's thinking is left
-    // out: it plays the player's part.
-    private static TimeSpan GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path)
+    // Records where the camera was and the main thread's CPU time handing the drawing to the
+    // driver, and returns how long it took. The autopilot's thinking is left out: it plays the
+    // player's part.
+    private static TimeSpan GameFrame(MissionSession run, FrameDrawer drawer, List<CameraPose>? path, Samples? submits)
     {
         long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        double cpu = ThreadCpuTime.Milliseconds();
         drawer.Draw(run.World, readBack: false);
+        submits?.Add(ThreadCpuTime.Milliseconds() - cpu);
         if (path is not null && CameraPose.Of(drawer.Renderer) is { } pose) path.Add(pose);
         run.World.EndFrame();
         Raylib.BeginDrawing();
