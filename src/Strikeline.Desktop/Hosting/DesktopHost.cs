@@ -199,7 +199,10 @@ public sealed class DesktopHost
             if (paced && spent < PacedFrame) Raylib.WaitTime(PacedFrame - spent);
             sinceSwap.Restart();
             if (frames == 1) _afterFirstFrame();
-            if (!last && screen.Changes(step.FullScreenToggled)) Raylib.ToggleBorderlessWindowed();
+            var window = world.Shared<WindowMode>();
+            bool switched = window.TakeTurn();
+            if (!last && screen.Changes(step.FullScreenToggled || switched)) Raylib.ToggleBorderlessWindowed();
+            window.Report(screen.Full);
 
             if (shown.Screenshot)
             {

@@ -4,7 +4,7 @@ using Strikeline.Game.match;
 namespace Strikeline.Desktop.Hosting;
 
 /// <summary>
-/// Whether the window should fill the screen: F11 turns it over and saves the choice, and a
+/// Whether the window should fill the screen: F11 (or the settings switch) turns it over and saves the choice, and a
 /// change of the saved choice (the settings panel's switch) is followed on the next frame. The
 /// window starts in full screen when the option asks or the saved choice says so.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class FullScreenSwitch
         // Starts windowed: the first frame's check turns it over when it should fill the screen.
         _wanted = asked || _saved;
     }
+
+    /// <summary>Whether the window fills the screen, as the last turn left it.</summary>
+    public bool Full => _full;
 
     /// <summary>True when the window must be turned over now (windowed to full screen or back).</summary>
     public bool Changes(bool keyPressed)

@@ -7,7 +7,7 @@ namespace Strikeline.Game.menu;
 
 /// <summary>
 /// The settings panel's controls beside the sound switch: each saves its setting at once, and the
-/// panel shows what is saved on every frame, so a change made elsewhere (F11) shows too.
+/// panel shows what is saved (and the window's real state) on every frame, so a change made elsewhere (F11) shows too.
 /// </summary>
 public class SettingsPanel : Component
 {
@@ -43,7 +43,7 @@ public class SettingsPanel : Component
         steeringTxt.Text = steering.ToString("0.00", s_inv) + "x";
         musicOff.SetActive(!GameSettings.MusicOn(store));
         invertOff.SetActive(!GameSettings.InvertSteer(store));
-        fullScreenOff.SetActive(!GameSettings.FullScreen(store));
+        fullScreenOff.SetActive(!World.Shared<WindowMode>().FullScreen(store));
     }
 
     /// <summary>The effects' volume one step up (+1) or down (-1).</summary>
@@ -65,8 +65,13 @@ public class SettingsPanel : Component
     /// <summary>The switch that turns the stick's vertical sense over.</summary>
     public void ToggleInvert() => SaveInt(SavedKeys.InvertSteer, GameSettings.InvertSteer(World.Store) ? 0 : 1);
 
-    /// <summary>The full-screen switch; the window follows on its next frame.</summary>
-    public void ToggleFullScreen() => SaveInt(SavedKeys.FullScreen, GameSettings.FullScreen(World.Store) ? 0 : 1);
+    /// <summary>The full-screen switch: saves the opposite of what the window shows, which follows on its next frame.</summary>
+    public void ToggleFullScreen()
+    {
+        var window = World.Shared<WindowMode>();
+        SaveInt(SavedKeys.FullScreen, window.FullScreen(World.Store) ? 0 : 1);
+        window.AskTurn();
+    }
 
     /// <summary>Shows or hides the card that lists the keys and pad buttons.</summary>
     public void ShowControls(bool shown) => controlsCard.SetActive(shown);

@@ -64,6 +64,27 @@ public class SettingsPanelTests
         Assert.Equal(before == 0, off.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void The_full_screen_switch_shows_the_window_and_flips_away_from_it(bool windowFull, int savedAfter)
+    {
+        var (run, _) = Opened();
+        using var _r = run;
+        var window = run.World.Shared<WindowMode>();
+        window.Report(windowFull);
+        run.Host.Frame();
+        var off = run.Object("FullScreenButton").Transform.Find("Off")!.GameObject;
+        Assert.Equal(!windowFull, off.ActiveSelf);
+        Assert.Equal(-1, run.Store.GetInt(SavedKeys.FullScreen, -1));
+
+        Press(run, "FullScreenButton");
+
+        Assert.Equal(savedAfter, run.Store.GetInt(SavedKeys.FullScreen, -1));
+        Assert.True(window.TakeTurn());
+        Assert.False(window.TakeTurn());
+    }
+
     [Fact]
     public void Settings_round_trip_through_a_new_menu_and_the_bars_show_them()
     {
