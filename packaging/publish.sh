@@ -14,7 +14,7 @@ rm -rf -- "$out" "$out.tar.gz"
 mkdir -p "$out"
 
 # The files laid out as they go under the install's prefix.
-cp -R packaging/root/. "$out/"
+cp -R packaging/layout/. "$out/"
 dotnet publish src/Strikeline.Desktop -c Release -r "$runtime" --self-contained -nologo -o "$out/lib/strikeline"
 dotnet run --project packaging/Strikeline.IconWriter -c Release -- "$out/share/icons" > /dev/null
 install -m 755 packaging/install.sh "$out/install.sh"

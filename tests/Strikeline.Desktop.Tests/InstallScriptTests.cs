@@ -17,7 +17,7 @@ public sealed class InstallScriptTests : IDisposable
     public InstallScriptTests()
     {
         Archive = _dir.File("strikeline-test");
-        CopyTree(RepositoryFolder.Path("packaging", "root"), Archive);
+        CopyTree(RepositoryFolder.Path("packaging", "layout"), Archive);
         IconFiles.Write(Path.Combine(Archive, "share", "icons"));
         string app = Path.Combine(Archive, "lib", "strikeline");
         Directory.CreateDirectory(app);

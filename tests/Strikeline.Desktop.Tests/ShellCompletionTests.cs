@@ -8,7 +8,7 @@ namespace Strikeline.Desktop.Tests;
 [SupportedOSPlatform("linux")]
 public class ShellCompletionTests
 {
-    private static string CompletionFile => RepositoryFolder.Path("packaging", "root", "share", "bash-completion", "completions", "strikeline");
+    private static string CompletionFile => RepositoryFolder.Path("packaging", "layout", "share", "bash-completion", "completions", "strikeline");
 
     // The words on the line as bash splits them (it splits at '='), the last being the one completed.
     public static TheoryData<string[], string[]> Lines => new()
