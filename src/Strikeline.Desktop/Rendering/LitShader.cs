@@ -17,14 +17,40 @@ namespace Strikeline.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
+    // The light and the fog, the same in both forms.
+    private const string Lighting = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float emission;
+        vec3 lit(vec3 rgb, vec3 n)
+        {
+            float wrap = 0.25;
+            float diffuse = max((dot(n, -sunDirection) + wrap) / (1.0 + wrap), 0.0);
+            return rgb * (ambientColor + sunColor * diffuse + vec3(emission));
+        }
+        float fogShare(vec3 world)
+        {
+            return (distance(world, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+        }
+
+        """;
+
+    private const string Inputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+
+        """;
+
+    private const string Version = "#version 330\n";
+
+    private const string VertexCode = Version + Inputs + """
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragWorld;
@@ -37,51 +63,27 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
+    private const string FragmentCode = Version + Lighting + """
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragWorld;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float emission;
         uniform int unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = fragColor * colDiffuse;
             if (unlit != 0) { finalColor = base; return; }
-            vec3 n = normalize(fragNormal);
-            float wrap = 0.25;
-            float diffuse = max((dot(n, -sunDirection) + wrap) / (1.0 + wrap), 0.0);
-            vec3 lit = base.rgb * (ambientColor + sunColor * diffuse + vec3(emission));
-            float fog = clamp((distance(fragWorld, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+            float fog = clamp(fogShare(fragWorld), 0.0, 1.0);
+            finalColor = vec4(mix(lit(base.rgb, normalize(fragNormal)), fogColor, fog), base.a);
         }
         """;
 
     // The same light at each corner; the fog's share goes on unclamped, so it stays linear across a
     // triangle and the pixel clamps it as the general form does.
-    private const string FlatVertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    private const string FlatVertexCode = Version + Inputs + Lighting + """
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float emission;
         uniform int unlit;
         out vec4 fragColor;
         out float fragFog;
@@ -90,17 +92,12 @@ public sealed unsafe class LitShader : IDisposable
             vec4 base = vertexColor * colDiffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             if (unlit != 0) { fragColor = base; fragFog = 0.0; return; }
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float wrap = 0.25;
-            float diffuse = max((dot(n, -sunDirection) + wrap) / (1.0 + wrap), 0.0);
-            fragColor = vec4(base.rgb * (ambientColor + sunColor * diffuse + vec3(emission)), base.a);
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragFog = (distance(world, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+            fragColor = vec4(lit(base.rgb, normalize((matNormal * vec4(vertexNormal, 0.0)).xyz)), base.a);
+            fragFog = fogShare((matModel * vec4(vertexPosition, 1.0)).xyz);
         }
         """;
 
-    private const string FlatFragmentCode = """
-        #version 330
+    private const string FlatFragmentCode = Version + """
         in vec4 fragColor;
         in float fragFog;
         uniform vec3 fogColor;

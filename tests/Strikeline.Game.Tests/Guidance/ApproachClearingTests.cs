@@ -95,15 +95,7 @@ public class ApproachClearingTests
         missile.Rotation = Strikeline.Engine.Math.Rotations.LookRotation(bunker - missile.Position, Vector3.UnitY);
 
         // Counted over the last 100 m, once the view has turned down after the dive began.
-        int frames = 0, outOfView = 0;
-        while (!run.Match.gameover && frames++ < 600)
-        {
-            run.Host.Frame();
-            if (run.Match.gameover) break;
-            var p = cam.WorldToScreenPoint(bunker);
-            bool inView = p.Z > 0f && ScreenRect.FullScreen.Contains(new Vector2(p.X, p.Y));
-            if (!inView && Vector3.Distance(bunker, missile.Position) < 100f) outOfView++;
-        }
+        int outOfView = FramesOffScreenInTheLast100m(run, cam, bunker);
         Assert.True(run.Match.targetHit);
         Assert.Equal(0, outOfView);
     }
@@ -122,25 +114,34 @@ public class ApproachClearingTests
         missile.EulerAngles = new Vector3(0f, 90f, 0f);
         var cam = run.Get<Camera>();
 
-        int frames = 0, outOfView = 0;
         bool pulling = false;
-        while (!run.Match.gameover && frames++ < 600)
+        int outOfView = FramesOffScreenInTheLast100m(run, cam, bunker, beforeFrame: () =>
         {
             pulling |= Vector3.Distance(missile.Position, bunker) < 60f;
-            if (pulling)
-            {
-                var onto = Strikeline.Engine.Math.Rotations.LookRotation(bunker - missile.Position, Vector3.UnitY);
-                float left = Strikeline.Engine.Math.Rotations.Angle(missile.Rotation, onto);
-                float turn = pullDegreesPerSecond * run.Host.FrameSeconds;
-                missile.Rotation = left <= turn ? onto : Strikeline.Engine.Math.Rotations.Slerp(missile.Rotation, onto, turn / left);
-            }
-            run.Host.Frame();
-            if (run.Match.gameover) break;
-            var p = cam.WorldToScreenPoint(bunker);
-            bool inView = p.Z > 0f && ScreenRect.FullScreen.Contains(new Vector2(p.X, p.Y));
-            if (!inView && Vector3.Distance(bunker, missile.Position) < 100f) outOfView++;
-        }
+            if (!pulling) return;
+            var onto = Strikeline.Engine.Math.Rotations.LookRotation(bunker - missile.Position, Vector3.UnitY);
+            float left = Strikeline.Engine.Math.Rotations.Angle(missile.Rotation, onto);
+            float turn = pullDegreesPerSecond * run.Host.FrameSeconds;
+            missile.Rotation = left <= turn ? onto : Strikeline.Engine.Math.Rotations.Slerp(missile.Rotation, onto, turn / left);
+        });
         Assert.True(run.Match.targetHit);
         Assert.Equal(0, outOfView);
+    }
+
+    // Flies on to the mission's end (at most 600 frames) and counts the frames within 100 m of the
+    // target in which the target is off the screen.
+    private static int FramesOffScreenInTheLast100m(MissionRun run, Camera cam, Vector3 target, Action? beforeFrame = null)
+    {
+        int frames = 0, outOfView = 0;
+        while (!run.Match.gameover && frames++ < 600)
+        {
+            beforeFrame?.Invoke();
+            run.Host.Frame();
+            if (run.Match.gameover) break;
+            var p = cam.WorldToScreenPoint(target);
+            bool inView = p.Z > 0f && ScreenRect.FullScreen.Contains(new Vector2(p.X, p.Y));
+            if (!inView && Vector3.Distance(target, run.Missile.Transform.Position) < 100f) outOfView++;
+        }
+        return outOfView;
     }
 }
